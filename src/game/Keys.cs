@@ -1,0 +1,32 @@
+namespace GasStation;
+
+/// <summary>Every preference-store key the game uses, in one place. The strings are the saved format: never rename them.</summary>
+public static class Keys
+{
+    // station level
+    public const string Petrol = "petrol";
+    public const string ToturialCar = "toturial_car";
+    /// <summary>A different key from ToturialCar; read every frame, never written.</summary>
+    public const string TooturialCar = "tooturial_car";
+    public const string Gas = "gas";
+    public const string Dollar = "dollar";
+    public const string DestroyTanker = "destroytanker";
+    public const string TrigerBool = "triger_bool";
+    public const string ChckpointOff = "chckpoint_off";
+    public const string DestroyCar = "destroycar";
+    public const string DustbinDestroy = "dustbin_destroy";
+    public const string TenItemPopup = "ten_item_popup";
+    public const string ForCheckGasLowOrOver = "for_check_gas_loworover";
+
+    // front end and settings
+    public const string Coins = "Coins";
+    public const string Reward = "reward";
+    public const string OpenLevel = "openlevel";
+    public const string Key = "key";
+    public const string ScrollValue = "ScrollValue";
+    public const string GlobalVolume = "GlobalVolume";
+    public const string GlobalMusicVolume = "GlobalMusicVolume";
+    public const string GlobalSoundsVolume = "GlobalSoundsVolume";
+    /// <summary>Suffix of a shop list's selection key: ItemName + SelectedIndex.</summary>
+    public const string SelectedIndexSuffix = "SelectedIndex";
+}

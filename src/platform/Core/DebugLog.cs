@@ -1,0 +1,55 @@
+namespace GasStation.Platform.Core;
+
+/// <summary>
+/// The debug log. Several components write a line every frame, so it keeps only a ring of
+/// recent lines plus a count per distinct line instead of growing without bound.
+/// </summary>
+public sealed class DebugLog
+{
+    readonly string[] _ring;
+    int _next;
+    readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
+
+    public DebugLog(int capacity = 4096) => _ring = new string[capacity];
+
+    /// <summary>Optional echo for the host (console, file). Called for every line.</summary>
+    public Action<string>? Sink { get; set; }
+
+    public long TotalLines { get; private set; }
+
+    public void Write(string line)
+    {
+        _ring[_next] = line;
+        _next = (_next + 1) % _ring.Length;
+        TotalLines++;
+        // counting distinct lines only; per-frame numbers would make this grow, so cap it
+        if (_counts.TryGetValue(line, out var n)) _counts[line] = n + 1;
+        else if (_counts.Count < 10_000) _counts[line] = 1;
+        Sink?.Invoke(line);
+    }
+
+    public void Warn(string line) => Write("warning: " + line);
+
+    /// <summary>How often this exact line was written (among the first ten thousand distinct lines).</summary>
+    public int CountOf(string line) => _counts.GetValueOrDefault(line);
+
+    public bool Contains(string line) => CountOf(line) > 0;
+
+    /// <summary>The most recent lines, oldest first.</summary>
+    public IReadOnlyList<string> Recent(int count)
+    {
+        count = (int)Math.Min(Math.Min(count, _ring.Length), TotalLines);
+        var result = new string[count];
+        for (var i = 0; i < count; i++)
+            result[i] = _ring[((_next - count + i) % _ring.Length + _ring.Length) % _ring.Length];
+        return result;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(_ring);
+        _next = 0;
+        _counts.Clear();
+        TotalLines = 0;
+    }
+}

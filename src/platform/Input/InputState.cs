@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace GasStation.Platform.Input;
+
+/// <summary>
+/// This frame's player input as the host read it: the joystick (or keys) as a move vector,
+/// the camera turn, and the back key. Components read it in their frame pass.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>Move stick: x right, y forward, length at most 1.</summary>
+    public Vector2 Move { get; set; }
+    /// <summary>Camera turn this frame, in degrees (x yaw, y pitch).</summary>
+    public Vector2 Look { get; set; }
+    /// <summary>The back key (Escape) is held down.</summary>
+    public bool BackHeld { get; set; }
+    /// <summary>The back key went down this frame.</summary>
+    public bool BackPressed { get; set; }
+
+    public void Clear()
+    {
+        Move = Vector2.Zero;
+        Look = Vector2.Zero;
+        BackHeld = false;
+        BackPressed = false;
+    }
+}

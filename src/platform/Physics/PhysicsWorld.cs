@@ -1,0 +1,77 @@
+using System.Numerics;
+using GasStation.Platform.Core;
+
+namespace GasStation.Platform.Physics;
+
+/// <summary>Ray casts against active colliders and trigger-enter reports.</summary>
+public sealed class PhysicsWorld
+{
+    readonly List<Collider> _colliders = [];
+    readonly HashSet<(Collider Trigger, Collider Other)> _inside = [];
+    readonly HashSet<(Collider, Collider)> _now = [];
+    readonly List<(Collider Trigger, Collider Other)> _entered = [];
+
+    internal void Add(Collider c) => _colliders.Add(c);
+    internal void Remove(Collider c)
+    {
+        _colliders.Remove(c);
+        _inside.RemoveWhere(p => p.Trigger == c || p.Other == c);
+    }
+
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>The nearest non-trigger collider met within maxDistance; rays that start inside a collider pass through it.</summary>
+    public bool Raycast(Ray ray, float maxDistance, out RayHit hit)
+    {
+        hit = default;
+        var dir = ray.Direction;
+        var len = dir.Length();
+        if (len < 1e-9f) return false;
+        dir /= len;
+        var best = float.PositiveInfinity;
+        Collider? bestCollider = null;
+        foreach (var c in _colliders)
+        {
+            if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
+            if (c.Raycast(ray.Origin, dir, out var d) && d <= maxDistance && d < best)
+            {
+                best = d;
+                bestCollider = c;
+            }
+        }
+        if (bestCollider is null) return false;
+        hit = new RayHit(bestCollider, best, ray.Origin + dir * best);
+        return true;
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit) =>
+        Raycast(new Ray(origin, direction), maxDistance, out hit);
+
+    /// <summary>Finds collider pairs that started to overlap a trigger since the last frame and reports them.</summary>
+    internal void DispatchTriggers()
+    {
+        _now.Clear();
+        _entered.Clear();
+        foreach (var trigger in _colliders)
+        {
+            if (!trigger.IsTrigger || !trigger.IsActiveAndEnabled) continue;
+            var (tMin, tMax) = trigger.Bounds;
+            foreach (var other in _colliders)
+            {
+                if (other == trigger || other.IsTrigger || !other.IsActiveAndEnabled) continue;
+                var (oMin, oMax) = other.Bounds;
+                if (oMax.X < tMin.X || oMin.X > tMax.X || oMax.Y < tMin.Y || oMin.Y > tMax.Y || oMax.Z < tMin.Z || oMin.Z > tMax.Z)
+                    continue;
+                _now.Add((trigger, other));
+                if (!_inside.Contains((trigger, other))) _entered.Add((trigger, other));
+            }
+        }
+        _inside.Clear();
+        foreach (var pair in _now) _inside.Add(pair);
+        foreach (var (trigger, other) in _entered)
+        {
+            foreach (var comp in trigger.SceneObject.Components)
+                if (comp.IsActiveAndEnabled) trigger.World.Invoke(comp, static (c, o) => c.OnTriggerEnter(o), other);
+        }
+    }
+}

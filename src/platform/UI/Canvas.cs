@@ -1,0 +1,28 @@
+using GasStation.Platform.Core;
+
+namespace GasStation.Platform.UI;
+
+public enum RenderMode { ScreenSpace, WorldSpace }
+
+/// <summary>
+/// Root of a UI tree. Screen-space canvases lay out in a 1280x720 reference frame scaled to the
+/// window; world-space canvases hang over a scene object, drawn facing the camera. A disabled
+/// canvas is neither drawn nor takes input.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpace;
+    /// <summary>The camera a world-space canvas is drawn for.</summary>
+    public Rendering.Camera? WorldCamera { get; set; }
+    /// <summary>Higher orders draw on top and take clicks first.</summary>
+    public int SortOrder { get; set; }
+    /// <summary>World units per reference unit for world-space canvases.</summary>
+    public float WorldScale { get; set; } = 0.01f;
+    protected internal override bool WantsFrame => false;
+
+    /// <summary>Drawn and clickable: enabled on an active object.</summary>
+    public bool IsShown => IsActiveAndEnabled;
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using GasStation.Platform.Core;
+
+namespace GasStation.Platform.UI;
+
+/// <summary>
+/// A UI rectangle. Anchor is a point of the parent rectangle (0,0 top-left, 1,1 bottom-right);
+/// AnchoredPosition offsets the pivot from it, in reference units with y up, as the menus'
+/// off-screen places ("below" is negative y) expect. Scale is the object's local scale.
+/// </summary>
+public sealed class UIRect : Component
+{
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 Size { get; set; } = new(100, 100);
+    public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    protected internal override bool WantsFrame => false;
+
+    public Vector2 Scale2 => new(Transform.LocalScale.X, Transform.LocalScale.Y);
+
+    /// <summary>The rectangle in reference coordinates (x right, y down) after parents' layout and scale.</summary>
+    public (Vector2 Min, Vector2 Size) ScreenRect
+    {
+        get
+        {
+            var parent = Transform.Parent?.SceneObject.GetComponent<UIRect>();
+            Vector2 pMin, pSize, pScale;
+            // a canvas, or a rect without a parent rect, lays out against the reference frame
+            if (parent is null || SceneObject.GetComponent<Canvas>() is not null)
+            {
+                pMin = Vector2.Zero;
+                pSize = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+                pScale = Vector2.One;
+            }
+            else
+            {
+                (pMin, pSize) = parent.ScreenRect;
+                pScale = parent.AccumulatedScale;
+            }
+            var scale = AccumulatedScale;
+            var anchorPoint = pMin + Anchor * pSize;
+            var pivotPoint = anchorPoint + new Vector2(AnchoredPosition.X, -AnchoredPosition.Y) * pScale;
+            var size = Size * scale;
+            return (pivotPoint - Pivot * size, size);
+        }
+    }
+
+    /// <summary>Product of the scales of this rect and its parent rects.</summary>
+    public Vector2 AccumulatedScale
+    {
+        get
+        {
+            var s = Scale2;
+            var parent = Transform.Parent?.SceneObject.GetComponent<UIRect>();
+            return parent is null || SceneObject.GetComponent<Canvas>() is not null ? s : s * parent.AccumulatedScale;
+        }
+    }
+
+    public bool Contains(Vector2 point)
+    {
+        var (min, size) = ScreenRect;
+        var a = Vector2.Min(min, min + size);
+        var b = Vector2.Max(min, min + size);
+        return point.X >= a.X && point.Y >= a.Y && point.X <= b.X && point.Y <= b.Y;
+    }
+
+    /// <summary>The canvas this rect belongs to (nearest up the tree).</summary>
+    public Canvas? Canvas
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (t.SceneObject.GetComponent<Canvas>() is { } c) return c;
+            return null;
+        }
+    }
+}
