@@ -3,13 +3,15 @@ using GasStation.Platform.Core;
 namespace GasStation.Platform.Animation;
 
 /// <summary>
-/// Named states and bool/float parameters. The engine only keeps them; the host shows what a
-/// state means (a nozzle moving to the car, wheels turning, a walk cycle).
+/// Named states and bool/float parameters, and optional poses that show what a state means
+/// (a nozzle moving to the car, wheels turning, a walk cycle) by moving transforms.
 /// </summary>
 public sealed class Animator : Component
 {
     readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Action<float>> _poses = new(StringComparer.Ordinal);
+    Action<Animator>? _idle;
 
     /// <summary>The state played last; empty before any.</summary>
     public string State { get; private set; } = "";
@@ -33,9 +35,21 @@ public sealed class Animator : Component
     public void SetFloat(string name, float value) => _floats[name] = value;
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
 
+    /// <summary>
+    /// What a state looks like: called every frame while enabled with the seconds since the state
+    /// was played, so the scene (not the host) decides how the nozzle or a wheel moves.
+    /// </summary>
+    public void DefinePose(string state, Action<float> pose) => _poses[state] = pose;
+
+    /// <summary>Called every frame while enabled, whatever the state (walk cycles driven by parameters).</summary>
+    public void DefineIdle(Action<Animator> idle) => _idle = idle;
+
     internal void Advance(float dt)
     {
-        if (Enabled) StateTime += dt;
+        if (!Enabled || !SceneObject.ActiveInHierarchy) return;
+        StateTime += dt;
+        if (_poses.TryGetValue(State, out var pose)) pose(StateTime);
+        _idle?.Invoke(this);
     }
 }
 

@@ -1,0 +1,21 @@
+namespace GasStation;
+
+/// <summary>
+/// Release settings: store links, share link, mail server, ads. Read from the settings file
+/// by the host and handed to the world as a service; these defaults apply when absent.
+/// </summary>
+public sealed class GameSettings
+{
+    public string RateUsUrl { get; set; } = "https://play.example.org/store/apps/details?id=org.example.gasstation";
+    public string MoreGamesUrl { get; set; } = "https://play.example.org/store/apps/developer?id=Example+Studio";
+    public string ShareLink { get; set; } = "https://play.example.org/store/apps/details?id=org.example.gasstation";
+    public bool AdsEnabled { get; set; } = true;
+    public string MailHost { get; set; } = "";
+    public int MailPort { get; set; } = 587;
+    public string MailUser { get; set; } = "";
+    /// <summary>Never logged or shown; comes from the settings file or the environment.</summary>
+    public string MailPassword { get; set; } = "";
+    public string MailFrom { get; set; } = "";
+    public string MailSubject { get; set; } = "Gas Station feedback";
+    public List<string> FeedbackRecipients { get; set; } = [];
+}
