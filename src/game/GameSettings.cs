@@ -15,7 +15,9 @@ public sealed class GameSettings
     public string MailUser { get; set; } = "";
     /// <summary>Never logged or shown; comes from the settings file or the environment.</summary>
     public string MailPassword { get; set; } = "";
+    /// <summary>The account's own address, the From of every mail; empty means the user name when that is an address.</summary>
     public string MailFrom { get; set; } = "";
     public string MailSubject { get; set; } = "Gas Station feedback";
-    public List<string> FeedbackRecipients { get; set; } = [];
+    /// <summary>The only addresses the feedback form may send to; the first is prefilled.</summary>
+    public List<string> FeedbackRecipients { get; set; } = ["feedback@example.org"];
 }

@@ -1,0 +1,239 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using GasStation.Platform.Core;
+
+namespace GasStation.Settings;
+
+/// <summary>
+/// Reads and first writes the release settings: a JSON file in the user's config folder.
+/// A bad value falls back to its default with a log line; a file that cannot be read at all is
+/// kept aside and replaced by defaults. The mail password may come from the environment, and the
+/// game never writes, logs or shows it.
+/// </summary>
+public static class SettingsFile
+{
+    public const string PasswordVariable = "GASSTATION_MAIL_PASSWORD";
+
+    /// <summary>$XDG_CONFIG_HOME (or ~/.config)/GasStation/settings.json.</summary>
+    public static string DefaultPath()
+    {
+        var baseDir = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        if (string.IsNullOrEmpty(baseDir) || !Path.IsPathRooted(baseDir))
+            baseDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(baseDir, "GasStation", "settings.json");
+    }
+
+    /// <summary>
+    /// The settings at path; when the file is missing (or unreadable and moved aside) a file of
+    /// defaults is written there. environment looks up variables (the process's by default).
+    /// </summary>
+    public static GameSettings LoadOrCreate(string path, DebugLog log, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        var settings = new GameSettings();
+        var root = ReadRoot(path, log);
+        if (root is null) TryWriteDefaults(path, log);
+        else Apply(root, settings, log);
+
+        var fromEnvironment = environment(PasswordVariable);
+        if (!string.IsNullOrEmpty(fromEnvironment)) settings.MailPassword = fromEnvironment;
+        return settings;
+    }
+
+    // null when there is no usable file (missing, or kept aside)
+    static JsonObject? ReadRoot(string path, DebugLog log)
+    {
+        if (!File.Exists(path)) return null;
+        string problem;
+        try
+        {
+            var text = File.ReadAllText(path);
+            var node = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (node is JsonObject obj) return obj;
+            problem = "not a JSON object";
+        }
+        catch (JsonException e)
+        {
+            problem = "malformed JSON: " + e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        var aside = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            log.Warn($"settings at {path} could not be read ({problem}); kept aside as {aside}, using defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"settings at {path} could not be read ({problem}) nor moved aside ({e.Message}); using defaults");
+        }
+        return null;
+    }
+
+    static void Apply(JsonObject root, GameSettings s, DebugLog log)
+    {
+        foreach (var (name, value) in root)
+        {
+            switch (name)
+            {
+                case Names.RateUsUrl: s.RateUsUrl = WebAddress(name, value, s.RateUsUrl, log); break;
+                case Names.MoreGamesUrl: s.MoreGamesUrl = WebAddress(name, value, s.MoreGamesUrl, log); break;
+                case Names.ShareLink: s.ShareLink = WebAddress(name, value, s.ShareLink, log); break;
+                case Names.AdsEnabled: s.AdsEnabled = Flag(name, value, s.AdsEnabled, log); break;
+                case Names.MailHost: s.MailHost = HostName(name, value, s.MailHost, log); break;
+                case Names.MailPort: s.MailPort = Port(name, value, s.MailPort, log); break;
+                case Names.MailUser: s.MailUser = OneLine(name, value, s.MailUser, log); break;
+                // the value itself never goes into a log line
+                case Names.MailPassword:
+                    if (value is null) break;
+                    if (value.GetValueKind() == JsonValueKind.String) s.MailPassword = value.GetValue<string>();
+                    else log.Warn($"setting '{name}' is not a string; no password is used");
+                    break;
+                case Names.MailFrom: s.MailFrom = Address(name, value, s.MailFrom, log); break;
+                case Names.MailSubject: s.MailSubject = OneLine(name, value, s.MailSubject, log); break;
+                case Names.FeedbackRecipients: s.FeedbackRecipients = Addresses(name, value, s.FeedbackRecipients, log); break;
+                default: log.Warn($"unknown setting '{name}' in the settings file is ignored"); break;
+            }
+        }
+    }
+
+    static string? Text(string name, JsonNode? value, DebugLog log)
+    {
+        if (value is not null && value.GetValueKind() == JsonValueKind.String) return value.GetValue<string>();
+        log.Warn($"setting '{name}' is not a string; using the default");
+        return null;
+    }
+
+    static string OneLine(string name, JsonNode? value, string fallback, DebugLog log)
+    {
+        var text = Text(name, value, log);
+        if (text is null) return fallback;
+        if (text.Any(char.IsControl))
+        {
+            log.Warn($"setting '{name}' holds a line break or control character; using the default");
+            return fallback;
+        }
+        return text.Trim();
+    }
+
+    static string WebAddress(string name, JsonNode? value, string fallback, DebugLog log)
+    {
+        var text = Text(name, value, log);
+        if (text is null) return fallback;
+        if (Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp))
+            return uri.AbsoluteUri;
+        log.Warn($"setting '{name}' is not an http or https address ('{text}'); using the default");
+        return fallback;
+    }
+
+    static string HostName(string name, JsonNode? value, string fallback, DebugLog log)
+    {
+        var text = Text(name, value, log)?.Trim();
+        if (text is null) return fallback;
+        if (text.Length == 0 || Uri.CheckHostName(text) != UriHostNameType.Unknown) return text;
+        log.Warn($"setting '{name}' is not a host name ('{text}'); using the default");
+        return fallback;
+    }
+
+    static int Port(string name, JsonNode? value, int fallback, DebugLog log)
+    {
+        if (value is not null && value.GetValueKind() == JsonValueKind.Number
+            && value.AsValue().TryGetValue<int>(out var port) && port is > 0 and <= 65535)
+            return port;
+        log.Warn($"setting '{name}' is not a port number from 1 to 65535 ('{value?.ToJsonString()}'); using the default {fallback}");
+        return fallback;
+    }
+
+    static bool Flag(string name, JsonNode? value, bool fallback, DebugLog log)
+    {
+        if (value is not null && value.GetValueKind() is JsonValueKind.True or JsonValueKind.False) return value.GetValue<bool>();
+        log.Warn($"setting '{name}' is not true or false ('{value?.ToJsonString()}'); using the default {(fallback ? "true" : "false")}");
+        return fallback;
+    }
+
+    static string Address(string name, JsonNode? value, string fallback, DebugLog log)
+    {
+        var text = Text(name, value, log)?.Trim();
+        if (text is null) return fallback;
+        if (text.Length == 0 || MailAddressRule.IsSingleAddress(text)) return text;
+        log.Warn($"setting '{name}' is not one mail address ('{text}'); using the default");
+        return fallback;
+    }
+
+    static List<string> Addresses(string name, JsonNode? value, List<string> fallback, DebugLog log)
+    {
+        if (value is not JsonArray array)
+        {
+            log.Warn($"setting '{name}' is not a list of mail addresses; using the default");
+            return fallback;
+        }
+        var result = new List<string>();
+        foreach (var item in array)
+        {
+            var text = item is not null && item.GetValueKind() == JsonValueKind.String ? item.GetValue<string>().Trim() : null;
+            if (text is not null && MailAddressRule.IsSingleAddress(text)) result.Add(text);
+            else log.Warn($"setting '{name}' holds an entry that is not one mail address ({item?.ToJsonString() ?? "null"}); it is left out");
+        }
+        return result;
+    }
+
+    static void TryWriteDefaults(string path, DebugLog log)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var temp = path + ".tmp";
+            File.WriteAllText(temp, DefaultsJson(), new UTF8Encoding(false));
+            // never replace a file that appeared meanwhile
+            File.Move(temp, path, overwrite: false);
+            log.Write($"settings: wrote defaults to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"settings: could not write defaults to {path} ({e.Message}); using defaults");
+        }
+    }
+
+    /// <summary>The file a first run writes: every setting at its default, the password left empty.</summary>
+    public static string DefaultsJson()
+    {
+        var d = new GameSettings();
+        var root = new JsonObject
+        {
+            [Names.RateUsUrl] = d.RateUsUrl,
+            [Names.MoreGamesUrl] = d.MoreGamesUrl,
+            [Names.ShareLink] = d.ShareLink,
+            [Names.AdsEnabled] = d.AdsEnabled,
+            [Names.MailHost] = d.MailHost,
+            [Names.MailPort] = d.MailPort,
+            [Names.MailUser] = d.MailUser,
+            // a place to put it; GASSTATION_MAIL_PASSWORD in the environment is the better one
+            [Names.MailPassword] = "",
+            [Names.MailFrom] = d.MailFrom,
+            [Names.MailSubject] = d.MailSubject,
+            [Names.FeedbackRecipients] = new JsonArray(d.FeedbackRecipients.Select(r => (JsonNode?)JsonValue.Create(r)).ToArray()),
+        };
+        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
+    }
+
+    /// <summary>The setting names as they stand in the file.</summary>
+    public static class Names
+    {
+        public const string RateUsUrl = "rateUsUrl";
+        public const string MoreGamesUrl = "moreGamesUrl";
+        public const string ShareLink = "shareLink";
+        public const string AdsEnabled = "adsEnabled";
+        public const string MailHost = "mailHost";
+        public const string MailPort = "mailPort";
+        public const string MailUser = "mailUser";
+        public const string MailPassword = "mailPassword";
+        public const string MailFrom = "mailFrom";
+        public const string MailSubject = "mailSubject";
+        public const string FeedbackRecipients = "feedbackRecipients";
+    }
+}

@@ -1,0 +1,149 @@
+using System.Text.Json.Nodes;
+using GasStation.Platform.Core;
+using GasStation.Settings;
+
+namespace GasStation.Tests.Settings;
+
+public sealed class SettingsFileTests : IDisposable
+{
+    readonly string _dir = Directory.CreateTempSubdirectory("gs-settings-").FullName;
+    readonly DebugLog _log = new();
+    string PathInDir => Path.Combine(_dir, "GasStation", "settings.json");
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    static Func<string, string?> NoEnvironment => _ => null;
+
+    GameSettings Load(string json)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PathInDir)!);
+        File.WriteAllText(PathInDir, json);
+        return SettingsFile.LoadOrCreate(PathInDir, _log, NoEnvironment);
+    }
+
+    [Fact]
+    public void First_run_writes_every_default_with_an_empty_password_and_reads_back_the_same()
+    {
+        var first = SettingsFile.LoadOrCreate(PathInDir, _log, NoEnvironment);
+
+        var written = JsonNode.Parse(File.ReadAllText(PathInDir))!.AsObject();
+        Assert.Equal("", (string?)written[SettingsFile.Names.MailPassword]);
+        Assert.Equal(587, (int)written[SettingsFile.Names.MailPort]!);
+        Assert.Equal(new GameSettings().ShareLink, first.ShareLink);
+
+        var again = SettingsFile.LoadOrCreate(PathInDir, _log, NoEnvironment);
+        Assert.Equal(JsonSerializerOf(first), JsonSerializerOf(again));
+        Assert.DoesNotContain(_log.Recent(50), l => l.StartsWith("warning:"));
+    }
+
+    static string JsonSerializerOf(GameSettings s) => System.Text.Json.JsonSerializer.Serialize(s);
+
+    [Fact]
+    public void Values_in_the_file_are_used()
+    {
+        var s = Load("""
+            {
+              "shareLink": "https://example.org/our-game",
+              "adsEnabled": false,
+              "mailHost": "smtp.example.org",
+              "mailPort": 2525,
+              "mailUser": "game@example.org",
+              "mailFrom": "game@example.org",
+              "mailSubject": "Hello from the station",
+              "feedbackRecipients": ["a@example.org", "b@example.org"]
+            }
+            """);
+        Assert.Equal("https://example.org/our-game", s.ShareLink);
+        Assert.False(s.AdsEnabled);
+        Assert.Equal("smtp.example.org", s.MailHost);
+        Assert.Equal(2525, s.MailPort);
+        Assert.Equal("game@example.org", s.MailFrom);
+        Assert.Equal("Hello from the station", s.MailSubject);
+        Assert.Equal(["a@example.org", "b@example.org"], s.FeedbackRecipients);
+    }
+
+    public static TheoryData<string, string> BadValues => new()
+    {
+        { """{ "mailPort": 70000 }""", "mailPort" },
+        { """{ "mailPort": "587" }""", "mailPort" },
+        { """{ "adsEnabled": "no" }""", "adsEnabled" },
+        { """{ "shareLink": "javascript:alert(1)" }""", "shareLink" },
+        { """{ "rateUsUrl": 12 }""", "rateUsUrl" },
+        { """{ "mailHost": "smtp example org" }""", "mailHost" },
+        { """{ "mailFrom": "Game <game@example.org>" }""", "mailFrom" },
+        { """{ "mailSubject": "line\r\nBcc: x@example.org" }""", "mailSubject" },
+        { """{ "feedbackRecipients": "a@example.org" }""", "feedbackRecipients" },
+        { """{ "volume": 3 }""", "volume" },
+    };
+
+    [Theory, MemberData(nameof(BadValues))]
+    public void A_bad_or_unknown_setting_is_logged_and_leaves_the_default(string json, string name)
+    {
+        var s = Load(json);
+
+        Assert.Equal(JsonSerializerOf(new GameSettings()), JsonSerializerOf(s));
+        Assert.Contains(_log.Recent(10), l => l.StartsWith("warning:") && l.Contains($"'{name}'"));
+    }
+
+    [Fact]
+    public void A_bad_setting_does_not_spoil_the_good_ones_beside_it()
+    {
+        var s = Load("""{ "mailPort": -1, "mailHost": "smtp.example.org", "feedbackRecipients": ["ok@example.org", "not an address", 5] }""");
+
+        Assert.Equal(587, s.MailPort);
+        Assert.Equal("smtp.example.org", s.MailHost);
+        Assert.Equal(["ok@example.org"], s.FeedbackRecipients);
+        Assert.Equal(3, _log.Recent(10).Count(l => l.StartsWith("warning:")));
+    }
+
+    [Theory]
+    [InlineData("{ \"mailHost\": ")]
+    [InlineData("[1, 2]")]
+    [InlineData("")]
+    public void A_file_that_cannot_be_read_is_kept_aside_and_replaced_by_defaults(string content)
+    {
+        var s = Load(content);
+
+        Assert.Equal(JsonSerializerOf(new GameSettings()), JsonSerializerOf(s));
+        var aside = Directory.GetFiles(Path.GetDirectoryName(PathInDir)!, "settings.json.bad-*");
+        Assert.Equal(content, File.ReadAllText(Assert.Single(aside)));
+        Assert.Equal(SettingsFile.DefaultsJson(), File.ReadAllText(PathInDir));
+        Assert.Contains(_log.Recent(10), l => l.StartsWith("warning:") && l.Contains("kept aside"));
+    }
+
+    [Fact]
+    public void The_password_comes_from_the_environment_first_and_never_reaches_the_log_or_the_file()
+    {
+        const string filePassword = "file-secret-7781";
+        const string envPassword = "env-secret-9932";
+        var json = $$"""{ "mailPassword": "{{filePassword}}", "mailPort": "bad", "stray": true }""";
+
+        var fromFile = Load(json);
+        Assert.Equal(filePassword, fromFile.MailPassword);
+
+        var fromEnv = SettingsFile.LoadOrCreate(PathInDir, _log, v => v == SettingsFile.PasswordVariable ? envPassword : null);
+        Assert.Equal(envPassword, fromEnv.MailPassword);
+
+        Assert.Equal(json, File.ReadAllText(PathInDir));
+        Assert.DoesNotContain(_log.Recent(100), l => l.Contains(filePassword) || l.Contains(envPassword));
+    }
+
+    [Fact]
+    public void No_password_has_a_built_in_value()
+    {
+        Assert.Equal("", new GameSettings().MailPassword);
+        Assert.Equal("", SettingsFile.LoadOrCreate(PathInDir, _log, NoEnvironment).MailPassword);
+    }
+
+    [Theory]
+    [InlineData("a@example.org", true)]
+    [InlineData("  a@example.org ", true)]
+    [InlineData("Ann a@example.org", false)]
+    [InlineData("Ann <a@example.org>", false)]
+    [InlineData("a@example.org, b@example.org", false)]
+    [InlineData("a@example.org\r\nBcc: b@example.org", false)]
+    [InlineData("not an address", false)]
+    [InlineData("", false)]
+    public void Only_one_plain_address_counts_as_an_address(string text, bool expected) =>
+        Assert.Equal(expected, MailAddressRule.IsSingleAddress(text));
+}
