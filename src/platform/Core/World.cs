@@ -305,6 +305,7 @@ public sealed class World
     void FlushDestroyed()
     {
         if (_destroyQueue.Count == 0 && !_anyDestroyedComponent) return;
+        var anyRemoved = _destroyQueue.Count > 0;
         // one removal may queue another (a destroy step that destroys)
         for (var i = 0; i < _destroyQueue.Count; i++)
         {
@@ -314,9 +315,10 @@ public sealed class World
             obj.Transform.DetachForDestroy();
         }
         _destroyQueue.Clear();
+        // objects without components go too, not only those whose components were destroyed
+        if (anyRemoved) _objects.RemoveAll(o => o.IsRemoved);
         if (!_anyDestroyedComponent) return;
         _anyDestroyedComponent = false;
-        _objects.RemoveAll(o => o.IsRemoved);
         _framers.RemoveAll(c => c.IsDestroyed);
         _toStart.RemoveAll(c => c.IsDestroyed);
     }

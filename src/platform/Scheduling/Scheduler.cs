@@ -128,10 +128,10 @@ public sealed class Scheduler
         switch (seq.Routine.Current)
         {
             case SecondsWait s:
-                _timed.Enqueue(seq, (_clock.Time + s.Duration, seq.StartOrder));
+                _timed.Enqueue(seq, (DueTime(_clock.Time + s.Duration), seq.StartOrder));
                 break;
             case AtWait at:
-                _timed.Enqueue(seq, (at.Time, seq.StartOrder));
+                _timed.Enqueue(seq, (DueTime(at.Time), seq.StartOrder));
                 break;
             case UntilWait u:
                 seq.Until = u.Condition;
@@ -142,6 +142,9 @@ public sealed class Scheduler
                 break;
         }
     }
+
+    // NaN would sort before every due time and hold up the whole queue; it never comes
+    static double DueTime(double due) => double.IsNaN(due) ? double.PositiveInfinity : due;
 
     /// <summary>Drops every sequence (used when the world shuts down).</summary>
     internal void Clear()

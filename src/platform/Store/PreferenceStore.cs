@@ -138,16 +138,25 @@ public sealed class PreferenceStore
             problem = e.Message;
         }
         _values.Clear();
-        var aside = $"{_path}.bad-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var aside = AsideName(_path);
         try
         {
-            File.Move(_path, aside, overwrite: true);
+            File.Move(_path, aside, overwrite: false);
             _log?.Warn($"preferences at {_path} could not be read ({problem}); kept aside as {aside}, starting from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log?.Warn($"preferences at {_path} could not be read ({problem}) nor moved aside ({e.Message}); starting from defaults");
         }
+    }
+
+    // never over an earlier damaged file: two in the same second both stay for a look
+    static string AsideName(string path)
+    {
+        var stem = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var name = stem;
+        for (var n = 1; File.Exists(name); n++) name = $"{stem}-{n}";
+        return name;
     }
 
     bool TryParse(string text, out string error)
