@@ -1,0 +1,91 @@
+using GasStation.Platform.Core;
+using GasStation.Platform.UI;
+
+namespace GasStation.Frontend.Mail;
+
+/// <summary>
+/// The feedback form: one press sends the fields' current texts as one mail. The send runs
+/// beside the game so the window does not freeze for up to ten seconds; its outcome is taken
+/// up in a frame pass, on the main thread. The fields keep their texts.
+/// </summary>
+public sealed class EmailFactory : Component
+{
+    public const string ConfirmationText = "Thank you! Your message was sent.";
+
+    public UIInputField SenderEmail = null!;
+    public UIInputField recipientEmail = null!;
+    public UIInputField bodyMessage = null!;
+    /// <summary>Shown after a send the server accepted; hidden otherwise.</summary>
+    public UIText? confirmation;
+
+    Task<string?>? _pending;
+
+    /// <summary>The send in flight, if any; it ends with null or what went wrong.</summary>
+    public Task? PendingSend => _pending;
+
+    GameSettings Settings => World.GetService<GameSettings>() ?? new GameSettings();
+
+    protected override void OnStart()
+    {
+        if (recipientEmail is not null && recipientEmail.Text.Length == 0)
+            recipientEmail.Text = Settings.FeedbackRecipients.FirstOrDefault() ?? "";
+        ShowConfirmation(false);
+    }
+
+    public void SendEmail()
+    {
+        if (_pending is not null)
+        {
+            Log("feedback mail: the last mail is still on its way; this press sends nothing");
+            return;
+        }
+        ShowConfirmation(false);
+        var settings = Settings;
+        var message = FeedbackMailer.Compose(settings, SenderEmail.Text, recipientEmail.Text, bodyMessage.Text, out var refusal);
+        if (message is null)
+        {
+            Log($"feedback mail: nothing sent: {refusal}");
+            return;
+        }
+        _pending = Task.Run(() =>
+        {
+            using (message)
+            {
+                try
+                {
+                    FeedbackMailer.Send(settings, message);
+                    return null;
+                }
+                catch (Exception e)
+                {
+                    return FeedbackMailer.Describe(e, settings);
+                }
+            }
+        });
+    }
+
+    protected override void OnFrame()
+    {
+        if (_pending is not { IsCompleted: true } done) return;
+        _pending = null;
+        var failure = done.Result;
+        if (failure is null)
+        {
+            Log("feedback mail: the server accepted the mail");
+            ShowConfirmation(true);
+        }
+        else Log($"feedback mail: sending failed: {failure}");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_pending is { IsCompleted: false }) Log("feedback mail: the form closed while a mail was on its way; its outcome is not shown");
+    }
+
+    void ShowConfirmation(bool shown)
+    {
+        if (confirmation is null) return;
+        confirmation.Text = shown ? ConfirmationText : "";
+        confirmation.SceneObject.SetActive(shown);
+    }
+}
