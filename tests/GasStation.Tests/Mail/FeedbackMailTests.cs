@@ -135,6 +135,28 @@ public sealed class FeedbackMailTests
         await menu.PressSendAndWait();
         Assert.Equal(["first", "second"], server.Mails.Select(m => new ReceivedMail(m).Body));
         Assert.All(server.Mails, m => Assert.Equal("team@example.org", new ReceivedMail(m).Header("To")));
+        Assert.True(menu.ShowsThanks);
+
+        // the thanks belong to the last press only
+        menu.Form.SenderEmail.Text = "oops";
+        await menu.PressSendAndWait();
+        Assert.False(menu.ShowsThanks);
+        Assert.Equal(2, server.Mails.Count);
+    }
+
+    [Fact]
+    public void Close_hides_the_form_and_it_opens_again_as_it_was_left()
+    {
+        var menu = new Menu(port: 587);
+        menu.Type(Player, recipient: null, "half a thought");
+
+        Assert.True(menu.Parts.Close.Press());
+        menu.World.Step(1 / 60f);
+        Assert.False(menu.Parts.Panel.ActiveInHierarchy);
+        Assert.False(menu.Parts.Send.Press());
+
+        menu.Parts.Panel.SetActive(true);
+        Assert.Equal((Player, Feedback, "half a thought"), (menu.Form.SenderEmail.Text, menu.Form.recipientEmail.Text, menu.Form.bodyMessage.Text));
     }
 
     [Theory]
