@@ -1,4 +1,5 @@
 using GasStation.Platform.Core;
+using GasStation.Scenes.Station;
 
 namespace GasStation.Scenes;
 
@@ -8,5 +9,6 @@ public static class GameScenes
     public static void Register(World world)
     {
         // each scene builder adds itself here
+        world.Scenes.Register(SceneNames.Station, StationScene.Build);
     }
 }

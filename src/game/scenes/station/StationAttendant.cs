@@ -1,0 +1,42 @@
+using System.Numerics;
+using GasStation.Level;
+using GasStation.Platform.Core;
+using GasStation.Platform.Physics;
+using GasStation.Platform.Rendering;
+using static GasStation.Scenes.Station.StationLayout;
+
+namespace GasStation.Scenes.Station;
+
+/// <summary>
+/// The attendant "Player", with the level controller on an eye-height child looking forward
+/// (its ray is what the attendant faces), and the main camera following behind.
+/// </summary>
+public static class StationAttendant
+{
+    public static void Build(StationContext ctx)
+    {
+        var w = ctx.World;
+        w.Create("ads").AddComponent<AdsInitialize>();
+
+        var player = w.Create("Player");
+        player.Tag = Tags.Player;
+        player.Transform.LocalPosition = PlayerStart;
+        player.Transform.EulerAngles = new Vector3(0f, PlayerStartYaw, 0f);
+        player.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(0.7f, 1.8f, 0.7f) });
+        player.AddComponent(new MeshRenderer { Shape = MeshShape.Capsule, Size = new Vector3(0.7f, 1.8f, 0.7f), Offset = new Vector3(0f, 0.9f, 0f), Color = Color.FromRgb(41, 128, 185) });
+        StationUi.Block(w, player, "cap", new Vector3(0f, 1.78f, 0.08f), new Vector3(0.5f, 0.14f, 0.6f), Color.FromRgb(214, 48, 49));
+        StationUi.Block(w, player, "face", new Vector3(0f, 1.5f, 0.3f), new Vector3(0.36f, 0.2f, 0.1f), Color.FromRgb(241, 200, 160));
+        ctx.Mover = player.AddComponent<AttendantMover>();
+        ctx.Player = player;
+
+        var eyes = w.Create("eyes", player);
+        eyes.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
+        ctx.GameManager = eyes.AddComponent(new gamemanager { range = 3.5f });
+
+        var camera = w.Create("MainCamera");
+        camera.Tag = Tags.MainCamera;
+        camera.AddComponent(new Camera { FieldOfView = 60f });
+        camera.AddComponent(new CameraFollow { target = ctx.Mover });
+        ctx.MainCamera = camera;
+    }
+}

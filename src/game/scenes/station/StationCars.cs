@@ -1,0 +1,114 @@
+using System.Numerics;
+using GasStation.Fuelling;
+using GasStation.Platform.Animation;
+using GasStation.Platform.Audio;
+using GasStation.Platform.Core;
+using GasStation.Platform.Navigation;
+using GasStation.Platform.Physics;
+using GasStation.Platform.Rendering;
+using GasStation.Platform.UI;
+using GasStation.Traffic;
+using static GasStation.Scenes.Station.StationUi;
+
+namespace GasStation.Scenes.Station;
+
+/// <summary>The customer car templates: a sedan, a pickup and a van, each with four wheels, an engine hum and a label.</summary>
+public static class StationCars
+{
+    sealed record Look(string Name, Color Paint, Vector3 Body, Vector3 Cabin, float CabinZ, bool Bed);
+
+    static readonly Look[] Looks =
+    [
+        new("sedan", Color.FromRgb(192, 57, 43), new Vector3(1.8f, 0.7f, 4.2f), new Vector3(1.6f, 0.6f, 2.2f), -0.2f, false),
+        new("pickup", Color.FromRgb(41, 98, 185), new Vector3(1.9f, 0.8f, 4.8f), new Vector3(1.7f, 0.7f, 1.6f), 0.6f, true),
+        new("van", Color.FromRgb(243, 196, 15), new Vector3(1.9f, 1.5f, 4.6f), new Vector3(1.8f, 0.3f, 1.2f), 1.6f, false),
+        new("hatch", Color.FromRgb(39, 174, 96), new Vector3(1.7f, 0.7f, 3.6f), new Vector3(1.5f, 0.65f, 1.8f), -0.5f, false),
+    ];
+
+    static readonly AudioClip EngineHum = new("engine", Waveform.Saw, [(55f, 0.25f), (58f, 0.25f)], 0.12f);
+
+    public static Template[] Templates() => Looks.Select(look => new Template(look.Name, w => BuildCar(w, look))).ToArray();
+
+    static SceneObject BuildCar(World w, Look look)
+    {
+        var car = w.Create(look.Name);
+        car.AddComponent(new NavAgent { Speed = 7f, AngularSpeed = 300f });
+        // the body collider starts above the ground so the exit ray, cast at ground level, meets only the exit
+        car.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.25f + look.Body.Y / 2f + 0.1f, 0f), Size = look.Body with { Y = look.Body.Y + 0.2f } });
+        var spinner = car.AddComponent<Animator>();
+
+        var bodyY = 0.35f + look.Body.Y / 2f;
+        Block(w, car, "body", new Vector3(0f, bodyY, 0f), look.Body, look.Paint);
+        var cabinY = 0.35f + look.Body.Y + look.Cabin.Y / 2f;
+        Block(w, car, "cabin", new Vector3(0f, cabinY, look.CabinZ), look.Cabin, Color.FromRgb(200, 225, 240));
+        Block(w, car, "roof", new Vector3(0f, cabinY + look.Cabin.Y / 2f, look.CabinZ), look.Cabin with { Y = 0.06f, X = look.Cabin.X + 0.04f }, look.Paint);
+        if (look.Bed) Block(w, car, "bed", new Vector3(0f, 0.35f + look.Body.Y + 0.15f, -1.3f), new Vector3(1.8f, 0.3f, 2f), Color.FromRgb(40, 40, 44));
+        Block(w, car, "lights", new Vector3(0f, bodyY, look.Body.Z / 2f + 0.01f), new Vector3(look.Body.X - 0.3f, 0.18f, 0.04f), Color.FromRgb(255, 244, 200));
+
+        var tyres = new List<Transform>();
+        var halfX = look.Body.X / 2f - 0.05f;
+        var halfZ = look.Body.Z / 2f - 0.8f;
+        tyres.Add(Wheel(w, car, Tags.FLeft, new Vector3(-halfX, 0.38f, halfZ)));
+        tyres.Add(Wheel(w, car, Tags.FRight, new Vector3(halfX, 0.38f, halfZ)));
+        tyres.Add(Wheel(w, car, Tags.RLeft, new Vector3(-halfX, 0.38f, -halfZ)));
+        tyres.Add(Wheel(w, car, Tags.RRight, new Vector3(halfX, 0.38f, -halfZ)));
+        var spin = 0f;
+        spinner.DefineIdle(_ =>
+        {
+            spin = (spin + 540f * w.Clock.DeltaTime) % 360f;
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, spin * MathF.PI / 180f) * EulerMath.FromEuler(new Vector3(90f, 0f, 0f));
+            foreach (var tyre in tyres) tyre.LocalRotation = turn;
+        });
+
+        var sound = w.Create("engine sound", car);
+        sound.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, PlayOnCreate = true, Volume = 0.5f });
+
+        var customer = car.AddComponent(new petrolnavmash { car_sound = sound.GetComponent<AudioSource>() });
+        BuildLabel(w, car, customer, 0.35f + look.Body.Y + look.Cabin.Y + 1.1f);
+        return car;
+    }
+
+    // the tagged object turns by its own tween; the tyre inside it spins with the car's animation
+    static Transform Wheel(World w, SceneObject car, string tag, Vector3 at)
+    {
+        var wheel = w.Create(tag, car);
+        wheel.Tag = tag;
+        wheel.Transform.LocalPosition = at;
+        // cars come in facing +x; start the wheel already at the upright its tween pulls it to
+        wheel.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+        wheel.AddComponent<rotatetyre>();
+        var tyre = Block(w, wheel, "tyre", Vector3.Zero, new Vector3(0.76f, 0.3f, 0.76f), Color.FromRgb(25, 25, 28), shape: MeshShape.Cylinder);
+        Block(w, tyre, "hub", new Vector3(0f, 0f, 0f), new Vector3(0.4f, 0.32f, 0.12f), Color.FromRgb(190, 190, 196));
+        return tyre.Transform;
+    }
+
+    static void BuildLabel(World w, SceneObject car, petrolnavmash customer, float height)
+    {
+        var label = w.Create("label", car);
+        label.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var canvas = label.AddComponent(new Canvas { RenderMode = RenderMode.WorldSpace, WorldScale = 0.008f });
+        label.AddComponent(new UIRect { Size = new Vector2(220f, 110f) });
+        label.AddComponent<lookatforcanvascar>();
+
+        Image(w, label, "backdrop", TopLeft, Vector2.Zero, new Vector2(220f, 110f), Color.FromRgb(24, 30, 44, 220), 20f);
+        Text(w, label, "asks", TopLeft, new Vector2(12f, -6f), new Vector2(80f, 40f), "$", 34f, Accent, TextAlign.Left, true);
+        var asked = Text(w, label, "text_for_carprice", TopLeft, new Vector2(40f, -4f), new Vector2(90f, 50f), "?", 44f, Color.White, TextAlign.Left, true);
+        var bar = Bar(w, label, "healthbar", TopLeft, new Vector2(12f, -70f), new Vector2(196f, 24f), Go, 1f);
+
+        SceneObject Face(string name, Color color, string mouth)
+        {
+            var face = Image(w, label, name, TopRight, new Vector2(-12f, -8f), new Vector2(54f, 54f), color, 27f).SceneObject;
+            face.AddComponent(new UIText { Text = mouth, FontSize = 28f, Color = Ink, Bold = true });
+            return face;
+        }
+
+        customer.canvas = canvas;
+        customer.text_for_carprice = asked;
+        customer.healthbar = bar;
+        customer.emojigood = Face("emojigood", Go, ":)");
+        customer.emojinormal = Face("emojinormal", Accent, ":|");
+        customer.emojibad = Face("emojibad", Stop, ":(");
+        customer.emojinormal.SetActive(false);
+        customer.emojibad.SetActive(false);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using GasStation.Platform.Audio;
+using GasStation.Platform.Core;
+using GasStation.Platform.Rendering;
+using GasStation.Platform.UI;
+using static GasStation.Scenes.Station.StationUi;
+
+namespace GasStation.Scenes.Station;
+
+/// <summary>
+/// The objects the level controller switches for the tutorial, the litter and the tanker
+/// delivery: the eighteen hint objects (hidden), the dustbin with its drop point, the litter
+/// container and the delivery cut-scene with its camera. Their own parts give them life.
+/// </summary>
+public static class StationHooks
+{
+    /// <summary>Hint objects by field name, with where they sit and what they say.</summary>
+    static readonly (string Name, Vector2 Anchor, Vector2 Offset, string Text, bool Hand)[] Hints =
+    [
+        ("near_machine_T", StationUi.Top, new(0f, -100f), "Walk to the pump machine", false),
+        ("hand_near_machine", StationUi.Center, new(0f, 40f), "v", true),
+        ("joystick_t", StationUi.BottomLeft, new(60f, 290f), "Move with the stick", false),
+        ("nozel_pick_button_machine_T", StationUi.Top, new(0f, -100f), "Press the button to take the nozzle", false),
+        ("hand_pp1_gas_Action_btn", StationUi.BottomRight, new(-110f, 270f), "v", true),
+        ("bulit_popup_T", StationUi.Center, Vector2.Zero, "", false),
+        ("enter_amount_calculator_T", StationUi.Top, new(0f, -20f), "Type the amount the customer asked for", false),
+        ("calculator_hand_t", StationUi.Center, new(260f, -40f), "<", true),
+        ("arrow_on_fillbar_scucess_T", StationUi.Bottom, new(0f, 180f), "Wait for the fill to complete", false),
+        ("arrow_for_fillbar", StationUi.Bottom, new(0f, 124f), "v", true),
+        ("congratulation_scucess_T", StationUi.Top, new(0f, -100f), "Well done! The customer paid", false),
+        ("gas_order_footstep_T", StationUi.Top, new(0f, -100f), "Follow the footsteps to order gas", false),
+        ("hand_gas_order_footstep_T", StationUi.Center, new(0f, 40f), "v", true),
+        ("click_ok_button_T", StationUi.Top, new(0f, -100f), "Press the button to order", false),
+        ("click_ok_button_hand_T", StationUi.Center, new(0f, -150f), "v", true),
+        ("dustbin_onoff_T", StationUi.TopRight, new(-24f, -110f), "Open the dustbin", false),
+        ("dustbin_btn_hand", StationUi.TopRight, new(-60f, -100f), "^", true),
+        ("dustbin_picallgabage", StationUi.Top, new(0f, -100f), "Face the litter to pick it all up", false),
+    ];
+
+    public static void Build(StationContext ctx)
+    {
+        BuildTutorial(ctx);
+        BuildDustbin(ctx);
+        BuildDelivery(ctx);
+    }
+
+    static void BuildTutorial(StationContext ctx)
+    {
+        var w = ctx.World;
+        var canvas = Canvas(w, "tutorial canvas", 40);
+        ctx.TutorialCanvas = canvas;
+        foreach (var (name, anchor, offset, text, hand) in Hints)
+        {
+            SceneObject obj;
+            if (name == "bulit_popup_T") obj = BuildPopup(ctx, canvas);
+            else if (hand)
+            {
+                obj = Image(w, canvas, name, anchor, offset, new Vector2(64f, 64f), Accent, 32f).SceneObject;
+                obj.AddComponent(new UIText { Text = text, FontSize = 40f, Color = Ink, Bold = true });
+            }
+            else
+            {
+                obj = Image(w, canvas, name, anchor, offset, new Vector2(620f, 56f), Color.FromRgb(33, 37, 48, 230), 28f).SceneObject;
+                obj.AddComponent(new UIText { Text = text, FontSize = 28f, Color = Accent, Bold = true });
+            }
+            obj.SetActive(false);
+            ctx.TutorialObjects[name] = obj;
+        }
+    }
+
+    static SceneObject BuildPopup(StationContext ctx, SceneObject canvas)
+    {
+        var w = ctx.World;
+        var popup = Image(w, canvas, "bulit_popup_T", StationUi.Center, Vector2.Zero, new Vector2(560f, 300f), Card, 24f).SceneObject;
+        Text(w, popup, "title", StationUi.Top, new Vector2(0f, -24f), new Vector2(500f, 44f), "You have the nozzle!", 34f, Ink, bold: true);
+        Text(w, popup, "body", StationUi.Top, new Vector2(0f, -80f), new Vector2(500f, 90f),
+            "Next, type the amount the customer\nasked for on the calculator.", 26f, Ink);
+        Button(w, popup, "ok", StationUi.Bottom, new Vector2(0f, 28f), new Vector2(200f, 70f), "OK", Go, "Enter").AddListener(ctx.GameManager.okbtn);
+        return popup;
+    }
+
+    static void BuildDustbin(StationContext ctx)
+    {
+        var w = ctx.World;
+        var bin = w.Create("dustbin");
+        bin.Transform.LocalPosition = new Vector3(6.5f, 0f, 4.5f);
+        // the bin's own first child comes before any collected item
+        Block(w, bin, "bin body", new Vector3(0f, 0.55f, 0f), new Vector3(0.9f, 1.1f, 0.9f), Color.FromRgb(39, 174, 96), shape: MeshShape.Cylinder);
+        // the drop point is not the bin's child: every child after the first counts as litter
+        var drop = w.Create("dustbinforposition");
+        drop.Transform.LocalPosition = bin.Transform.LocalPosition + new Vector3(0f, 0.9f, 0f);
+        bin.AddComponent(new AudioSource { Clip = new AudioClip("pick", Waveform.Sine, [(880f, 0.06f), (1320f, 0.08f)], 0.4f) });
+        bin.SetActive(false);
+        ctx.Dustbin = bin;
+        ctx.DustbinDrop = drop;
+        ctx.LitterParent = w.Create("garbageparent");
+    }
+
+    static void BuildDelivery(StationContext ctx)
+    {
+        var w = ctx.World;
+        var cutscene = w.Create("timelineg");
+        cutscene.SetActive(false);
+        ctx.DeliveryCutscene = cutscene;
+        var camera = w.Create("timelinecamera");
+        camera.Transform.LocalPosition = new Vector3(-14f, 9f, -26f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, -8f));
+        ctx.DeliveryCamera = camera.AddComponent(new Camera { FieldOfView = 55f, Depth = 1 });
+        camera.SetActive(false);
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace GasStation.Scenes.Station;
+
+/// <summary>
+/// Where things stand on the forecourt. The queue lane runs along world x at LaneZ; cars face
+/// +x, queue from slot 2 (furthest back) to slot 0 beside the pump, and leave toward +x. Cars
+/// leaving from slot 1 or 2 take the bypass lane so they never drive through the car at the pump.
+/// </summary>
+public static class StationLayout
+{
+    public const float LaneZ = -3f;
+    public const float BypassZ = -7.5f;
+    public const float RoadZ = -15f;
+    public const float SidewalkZ = -21f;
+
+    public static readonly Vector3 Slot0 = new(0f, 0f, LaneZ);
+    public static readonly Vector3 Slot1 = new(-6.5f, 0f, LaneZ);
+    public static readonly Vector3 Slot2 = new(-13f, 0f, LaneZ);
+
+    public static readonly Vector3 LaneEntry = new(-22f, 0f, LaneZ);
+    public static readonly Vector3 LaneExit = new(11f, 0f, LaneZ);
+    public static readonly Vector3 RoadIn = new(-30f, 0f, RoadZ);
+    public static readonly Vector3 RoadOut = new(22f, 0f, RoadZ);
+
+    public static readonly Vector3 SpawnPoint = new(-48f, 0f, RoadZ);
+    public static readonly Vector3 Final = new(46f, 0f, RoadZ);
+
+    public static readonly Vector3 PumpIsland = new(0f, 0f, 1.4f);
+    /// <summary>The nozzle hangs on the lane side of the pump, where the attendant faces it.</summary>
+    public static readonly Vector3 NozzleHolster = new(0.55f, 1.35f, 0.55f);
+    /// <summary>Where the nozzle goes on the car at the pump (its filler cap).</summary>
+    public static readonly Vector3 FillerCap = new(-1.1f, 1.05f, LaneZ + 1.0f);
+
+    public static readonly Vector3 PlayerStart = new(3.5f, 0f, 1.2f);
+    public const float PlayerStartYaw = -120f;
+    public const float EyeHeight = 1.45f;
+
+    public static readonly Vector3 Shop = new(12f, 0f, 9f);
+}

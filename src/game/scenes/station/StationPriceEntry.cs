@@ -1,0 +1,129 @@
+using System.Numerics;
+using GasStation.Fuelling;
+using GasStation.Platform.Core;
+using GasStation.Platform.Rendering;
+using GasStation.Platform.UI;
+using static GasStation.Scenes.Station.StationUi;
+
+namespace GasStation.Scenes.Station;
+
+/// <summary>
+/// The amount entry: the price panel with its keypad (digits, clear, back, enter), the choice
+/// popup between price and litres, and the litre panel. The keys also open and close panels here;
+/// the panel components only do what a key means.
+/// </summary>
+public static class StationPriceEntry
+{
+    static readonly Vector2 KeySize = new(128f, 60f);
+
+    public static void Build(StationContext ctx)
+    {
+        var w = ctx.World;
+        var canvas = Canvas(w, "panel canvas", 20);
+        ctx.PanelCanvas = canvas;
+        BuildPricePanel(ctx, canvas);
+        BuildChoicePopup(ctx, canvas);
+        BuildLitrePanel(ctx, canvas);
+    }
+
+    static void BuildPricePanel(StationContext ctx, SceneObject canvas)
+    {
+        var w = ctx.World;
+        var panel = Image(w, canvas, "petrolprice", Center, Vector2.Zero, new Vector2(460f, 640f), Panel, 24f).SceneObject;
+        Text(w, panel, "title", TopLeft, new Vector2(24f, -14f), new Vector2(300f, 40f), "ENTER AMOUNT", 30f, Accent, TextAlign.Left, true);
+        var litres = Button(w, panel, "litres tab", TopRight, new Vector2(-18f, -14f), new Vector2(110f, 40f), "LITRES", Key, null, 20f);
+        Text(w, panel, "asked title", TopLeft, new Vector2(24f, -62f), new Vector2(260f, 34f), "Customer asked:", 24f, align: TextAlign.Left);
+        ctx.AskedAmount = Text(w, panel, "spwan_text", TopRight, new Vector2(-24f, -60f), new Vector2(120f, 38f), "", 32f, Accent, TextAlign.Right, true);
+        var screen = Image(w, panel, "display", Top, new Vector2(0f, -106f), new Vector2(412f, 84f), Color.FromRgb(12, 16, 24), 14f);
+        ctx.PriceDisplay = Text(w, screen.SceneObject, "inputpricepnltext", TopLeft, new Vector2(0f, 0f), new Vector2(392f, 84f), "", 56f, Go, TextAlign.Right, true);
+
+        var panelComponent = panel.AddComponent(new pricepannel
+        {
+            inputpricepnltext = ctx.PriceDisplay,
+            priceenteredtext = ctx.AskedAmount,
+            controlscanvas = ctx.ControlsCanvas,
+            nozelanimation = ctx.Nozzle,
+        });
+
+        var keypad = Rect(w, panel, "calculator_for_priceenter", Top, new Vector2(0f, -206f), new Vector2(412f, 420f));
+        DigitKeys(w, keypad, panelComponent.pricebuttonpanel);
+        Button(w, keypad, "clear", TopLeft, KeyOffset(0, 3), KeySize, "C", Stop, null).AddListener(panelComponent.clear);
+        var back = Button(w, keypad, "back", TopLeft, KeyOffset(2, 3), KeySize, "BACK", Key, "Backspace", 24f);
+        var enter = Button(w, keypad, "enter", TopLeft, KeyOffset(0, 4), new Vector2(412f, 64f), "ENTER", Go, "Enter");
+
+        void Close()
+        {
+            panel.SetActive(false);
+            keypad.SetActive(false);
+        }
+        back.AddListener(panelComponent.backbtn);
+        back.AddListener(Close);
+        enter.AddListener(panelComponent.enterpricebtn);
+        // an accepted amount closes the entry; a refused one stays up to be backed out of
+        enter.AddListener(() =>
+        {
+            if (w.Store.GetInt(GasStation.Keys.Petrol) == 2) Close();
+        });
+        litres.AddListener(() =>
+        {
+            panel.SetActive(false);
+            ctx.EntryChoicePopup.SetActive(true);
+        });
+
+        panel.SetActive(false);
+        ctx.PricePanel = panel;
+        ctx.Keypad = keypad;
+    }
+
+    static void BuildChoicePopup(StationContext ctx, SceneObject canvas)
+    {
+        var w = ctx.World;
+        var popup = Image(w, canvas, "entry choice popup", Center, Vector2.Zero, new Vector2(420f, 220f), Panel, 24f).SceneObject;
+        Text(w, popup, "title", Top, new Vector2(0f, -18f), new Vector2(380f, 40f), "ENTER BY", 30f, Accent, bold: true);
+        var choice = popup.AddComponent(new litterandpricronadnoff { pricecanvas = ctx.PricePanel, pricepoup = popup });
+        Button(w, popup, "price", BottomLeft, new Vector2(24f, 28f), new Vector2(170f, 90f), "PRICE", Go).AddListener(choice.price);
+        Button(w, popup, "litres", BottomRight, new Vector2(-24f, 28f), new Vector2(170f, 90f), "LITRES", Sky).AddListener(() =>
+        {
+            popup.SetActive(false);
+            ctx.LitrePanel.SetActive(true);
+        });
+        popup.SetActive(false);
+        ctx.EntryChoicePopup = popup;
+    }
+
+    static void BuildLitrePanel(StationContext ctx, SceneObject canvas)
+    {
+        var w = ctx.World;
+        var panel = Image(w, canvas, "litre panel", Center, Vector2.Zero, new Vector2(460f, 600f), Panel, 24f).SceneObject;
+        Text(w, panel, "title", TopLeft, new Vector2(24f, -14f), new Vector2(300f, 40f), "ENTER LITRES", 30f, Sky, TextAlign.Left, true);
+        var screen = Image(w, panel, "display", Top, new Vector2(0f, -66f), new Vector2(412f, 84f), Color.FromRgb(12, 16, 24), 14f);
+        var display = Text(w, screen.SceneObject, "inputlitterpnltext", TopLeft, Vector2.Zero, new Vector2(392f, 84f), "", 56f, Sky, TextAlign.Right, true);
+        var litre = panel.AddComponent(new litterpannel { inputlitterpnltext = display, controlscanvas = ctx.ControlsCanvas, nozelanimation = ctx.Nozzle });
+
+        var keypad = Rect(w, panel, "litre keypad", Top, new Vector2(0f, -166f), new Vector2(412f, 420f));
+        DigitKeys(w, keypad, litre.littterbuttonpanel);
+        Button(w, keypad, "clear", TopLeft, KeyOffset(0, 3), KeySize, "C", Stop, null).AddListener(litre.clear);
+        var ok = Button(w, keypad, "enter", TopLeft, KeyOffset(0, 4), new Vector2(412f, 64f), "OK", Go, "Enter");
+        ok.AddListener(litre.enterlitterbtn);
+        ok.AddListener(() =>
+        {
+            panel.SetActive(false);
+            ctx.EntryChoicePopup.SetActive(true);
+        });
+        panel.SetActive(false);
+        ctx.LitrePanel = panel;
+    }
+
+    // keys 1-9 in three rows, 0 in the middle of the fourth
+    static void DigitKeys(World w, SceneObject keypad, Action<string> press)
+    {
+        for (var digit = 0; digit <= 9; digit++)
+        {
+            var (col, row) = digit == 0 ? (1, 3) : ((digit - 1) % 3, (digit - 1) / 3);
+            var text = GasStation.Common.NumberText.Of(digit);
+            Button(w, keypad, "key " + text, TopLeft, KeyOffset(col, row), KeySize, text, StationUi.Key, text, 34f).AddListener(() => press(text));
+        }
+    }
+
+    static Vector2 KeyOffset(int col, int row) => new(col * (KeySize.X + 14f), -row * (KeySize.Y + 14f));
+}

@@ -1,0 +1,82 @@
+using GasStation.Fuelling;
+using GasStation.Platform.UI;
+
+namespace GasStation.Scenes.Station;
+
+/// <summary>Hands the level controller and the fill their references, and binds the HUD buttons.</summary>
+public static class StationWiring
+{
+    public static void Build(StationContext ctx)
+    {
+        var w = ctx.World;
+        var gm = ctx.GameManager;
+        gm.dustbin = ctx.Dustbin;
+        gm.dustbinforposition = ctx.DustbinDrop;
+        gm.gasactionbtn = ctx.GasActionButton;
+        gm.controlscanvas = ctx.ControlsCanvas;
+        gm.dollartxt = ctx.DollarText;
+        gm.gastext = ctx.GasText;
+        gm.timelineg = ctx.DeliveryCutscene;
+        gm.timelinecamera = ctx.DeliveryCamera;
+        gm.caparent = ctx.Queue;
+        gm.child0pos = ctx.Slots[0];
+        gm.inputpricepnltext = ctx.PriceDisplay;
+        gm.petrolprice = ctx.PricePanel;
+        gm.fill_garbage_thing = ctx.LitterBar;
+        gm.fill_garbageitem_text = ctx.LitterCount;
+        gm.calculator_for_priceenter = ctx.Keypad;
+        gm.des_txt = ctx.DestinationHint;
+        gm.picksound = ctx.Dustbin.GetComponent<Platform.Audio.AudioSource>();
+        gm.ten_item_popup_p = ctx.TenItemPopup;
+        SetTutorialFields(ctx);
+
+        ctx.GasActionButton.AddListener(gm.gasactionbutton);
+        // typing on the calculator should not walk the attendant; the panel's keys bring the controls back
+        ctx.GasActionButton.AddListener(() =>
+        {
+            if (ctx.PricePanel.ActiveSelf) ctx.ControlsCanvas.RequireComponent<Canvas>().Enabled = false;
+        });
+        ctx.DustbinButton.AddListener(gm.dustbeen);
+
+        w.Create("fill").AddComponent(new timernozel
+        {
+            inputpricetext = ctx.PriceDisplay,
+            nozel = ctx.Nozzle,
+            loadingbar = ctx.FillBar,
+            cars = ctx.Queue,
+            receiptpopup = ctx.Receipt,
+            gaspricetxt = ctx.ReceiptPayment,
+            tiptxt = ctx.ReceiptTip,
+            spwan_text = ctx.AskedAmount,
+            lose_text = ctx.ReceiptLoss,
+            litr_br_txt = ctx.FillSeconds,
+            date = ctx.ReceiptDate,
+            time = ctx.ReceiptTime,
+            stamp = ctx.Stamp,
+        });
+    }
+
+    static void SetTutorialFields(StationContext ctx)
+    {
+        var gm = ctx.GameManager;
+        var t = ctx.TutorialObjects;
+        gm.near_machine_T = t["near_machine_T"];
+        gm.hand_near_machine = t["hand_near_machine"];
+        gm.joystick_t = t["joystick_t"];
+        gm.nozel_pick_button_machine_T = t["nozel_pick_button_machine_T"];
+        gm.hand_pp1_gas_Action_btn = t["hand_pp1_gas_Action_btn"];
+        gm.bulit_popup_T = t["bulit_popup_T"];
+        gm.enter_amount_calculator_T = t["enter_amount_calculator_T"];
+        gm.calculator_hand_t = t["calculator_hand_t"];
+        gm.arrow_on_fillbar_scucess_T = t["arrow_on_fillbar_scucess_T"];
+        gm.arrow_for_fillbar = t["arrow_for_fillbar"];
+        gm.congratulation_scucess_T = t["congratulation_scucess_T"];
+        gm.gas_order_footstep_T = t["gas_order_footstep_T"];
+        gm.hand_gas_order_footstep_T = t["hand_gas_order_footstep_T"];
+        gm.click_ok_button_T = t["click_ok_button_T"];
+        gm.click_ok_button_hand_T = t["click_ok_button_hand_T"];
+        gm.dustbin_onoff_T = t["dustbin_onoff_T"];
+        gm.dustbin_btn_hand = t["dustbin_btn_hand"];
+        gm.dustbin_picallgabage = t["dustbin_picallgabage"];
+    }
+}
