@@ -29,4 +29,10 @@ public static class Keys
     public const string GlobalSoundsVolume = "GlobalSoundsVolume";
     /// <summary>Suffix of a shop list's selection key: ItemName + SelectedIndex.</summary>
     public const string SelectedIndexSuffix = "SelectedIndex";
+
+    // daily reward
+    /// <summary>Local calendar day (day number) of the last daily claim.</summary>
+    public const string DailyRewardLastDay = "DailyRewardLastDay";
+    /// <summary>0-based prize day of the last daily claim.</summary>
+    public const string DailyRewardStreak = "DailyRewardStreak";
 }

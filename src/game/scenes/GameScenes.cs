@@ -10,5 +10,10 @@ public static class GameScenes
     {
         // each scene builder adds itself here
         world.Scenes.Register(SceneNames.Station, StationScene.Build);
+        world.Scenes.Register(SceneNames.Menu, Menu.MenuScene.Build);
+        world.Scenes.Register(SceneNames.Loading, Loading.LoadingScreen.BuildLoading);
+        world.Scenes.Register(SceneNames.GameLoading, Loading.LoadingScreen.BuildGameLoading);
+        world.Scenes.Register(SceneNames.LevelSelection, LevelSelection.LevelSelectionScene.Build);
+        world.Scenes.Register(SceneNames.CharacterSelection, CharacterSelection.CharacterSelectionScene.Build);
     }
 }

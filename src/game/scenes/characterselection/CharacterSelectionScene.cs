@@ -1,0 +1,30 @@
+using System.Numerics;
+using GasStation.Frontend;
+using GasStation.Platform.Core;
+using GasStation.Platform.Rendering;
+using GasStation.Scenes.Shop;
+
+namespace GasStation.Scenes.CharacterSelection;
+
+/// <summary>Pick the attendant's outfit for the chosen level, then start the shift.</summary>
+public static class CharacterSelectionScene
+{
+    public static void Build(World w)
+    {
+        var canvas = Ui.Canvas(w, "CharacterSelectionCanvas");
+        canvas.AddComponent(new CharacterSelectionManager());
+        Ui.Panel(w, canvas, "Background", Vector2.Zero, new Vector2(1280f, 720f), Palette.SkyLow, corner: 0f);
+        Ui.Label(w, canvas, "Title", "Choose your attendant", new Vector2(0f, 300f), new Vector2(900f, 70f), 52f, Color.White, bold: true);
+
+        var sheet = Ui.Panel(w, canvas, "Sheet", new Vector2(0f, -10f), new Vector2(1180f, 500f), Palette.Card, corner: 32f).SceneObject;
+        ShopPageBuilder.Build(w, sheet, "OutfitPage", ShopCatalog.Outfit, Vector2.Zero);
+        var coins = Ui.Label(w, sheet, "CoinsCounter", "0", new Vector2(480f, 210f), new Vector2(160f, 40f), 30f, Palette.Ink, Platform.UI.TextAlign.Right, bold: true);
+        coins.SceneObject.AddComponent(new ShowCoins());
+        Ui.Panel(w, sheet, "CoinIcon", new Vector2(380f, 210f), new Vector2(36f, 36f), Palette.Gold, corner: 18f);
+
+        Ui.Button(w, canvas, "BackButton", "Back", new Vector2(-440f, -310f), new Vector2(220f, 68f), Palette.Neutral,
+            () => w.Scenes.LoadScene(SceneNames.LevelSelection), 30f);
+        Ui.Button(w, canvas, "PlayButton", "Start shift", new Vector2(420f, -310f), new Vector2(300f, 68f), Palette.Play,
+            () => w.Scenes.LoadScene(SceneNames.Loading), 32f, shortcut: "Enter");
+    }
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Numerics;
+using GasStation.Frontend;
+using GasStation.Platform.Core;
+using GasStation.Platform.Rendering;
+using GasStation.Platform.UI;
+
+namespace GasStation.Scenes.Shop;
+
+/// <summary>
+/// Builds one shop category page: a row of swatch entries (the default first), a big preview of
+/// the selection and the buy button. Used by the menu's shop and the character selection.
+/// </summary>
+public static class ShopPageBuilder
+{
+    const float EntrySize = 120f;
+    const float EntryGap = 18f;
+
+    public static ItemManager Build(World w, SceneObject parent, string name, ShopCategory category, Vector2 pos)
+    {
+        var page = Ui.Group(w, parent, name, pos, new Vector2(1100f, 470f)).SceneObject;
+        var manager = page.AddComponent(new ItemManager
+        {
+            ItemName = category.ItemName,
+            ItemPrice = category.Price,
+            sprite = category.Items.Select(i => i.Sprite).ToList(),
+            EntryTemplate = EntryTemplate(),
+        });
+
+        manager.Title = Ui.Label(w, page, "Title", "", new Vector2(-300f, 200f), new Vector2(480f, 50f), 34f, Palette.Ink, TextAlign.Left, bold: true);
+        Ui.Label(w, page, "PriceNote", category.Price.ToString(CultureInfo.InvariantCulture) + " coins each",
+            new Vector2(-300f, 160f), new Vector2(480f, 34f), 22f, Palette.InkSoft, TextAlign.Left);
+
+        // entries row, left part of the page: default entry first, generated ones follow
+        var count = category.Items.Count + 1;
+        var rowWidth = count * EntrySize + (count - 1) * EntryGap;
+        var row = Ui.Group(w, page, "Container", new Vector2(-200f, 40f), new Vector2(rowWidth, EntrySize + 40f)).SceneObject;
+        manager.Container = row;
+        row.AddComponent(new RowLayout { Spacing = EntrySize + EntryGap });
+        var defaultEntry = Entry(w, row, "Default");
+        defaultEntry.GetComponent<MyItem>()!.SetUpProduct(category.Default.Sprite, 0, status: true);
+        defaultEntry.GetComponent<UIButton>()!.AddListener(() => manager.ItemSelected(0));
+
+        // preview of the selection, right part of the page
+        var preview = Ui.Panel(w, page, "Preview", new Vector2(390f, 30f), new Vector2(280f, 330f), Palette.CardShade, corner: 24f).SceneObject;
+        foreach (var item in category.AllBySelection)
+            manager.IapItems.Add(PreviewFigure(w, preview, category, item));
+
+        manager.BuyButton = Ui.Button(w, page, "BuyButton", "Buy for " + category.Price.ToString(CultureInfo.InvariantCulture),
+            new Vector2(390f, -190f), new Vector2(280f, 70f), Palette.Play, manager.BuySelectedItem);
+        Ui.Label(w, page, "Hint", "Tap a colour to look at it; buy it, then tap it again to wear it.",
+            new Vector2(-200f, -110f), new Vector2(700f, 60f), 22f, Palette.InkSoft);
+        return manager;
+    }
+
+    static Template EntryTemplate() => new("ShopEntry", w => Entry(w, null, "Entry"));
+
+    /// <summary>A card with the item's swatch and, under it, the price tag.</summary>
+    static SceneObject Entry(World w, SceneObject? parent, string name)
+    {
+        var o = w.Create(name, parent);
+        o.AddComponent(new UIRect { Size = new Vector2(EntrySize, EntrySize + 40f) });
+        o.AddComponent(new UIImage { Color = Color.White, CornerRadius = 18f });
+        o.AddComponent(new UIButton());
+        o.AddComponent<Audio.UIClickSound>();
+        var swatch = Ui.Panel(w, o, "Swatch", new Vector2(0f, 14f), new Vector2(EntrySize - 24f, EntrySize - 24f), Color.White, corner: 14f);
+        var tag = Ui.Panel(w, o, "PriceTag", new Vector2(0f, -58f), new Vector2(EntrySize - 20f, 34f), Palette.Gold, corner: 12f);
+        var price = Ui.Label(w, tag.SceneObject, "Price", "", Vector2.Zero, new Vector2(EntrySize - 20f, 30f), 22f, Palette.Ink, bold: true);
+        o.AddComponent(new MyItem { Product = new Product { sprite = swatch, priceText = price, PriceTag = tag.SceneObject } });
+        return o;
+    }
+
+    /// <summary>The display object of one selection: the attendant in that outfit, or the pump in that paint.</summary>
+    static SceneObject PreviewFigure(World w, SceneObject parent, ShopCategory category, ShopItem item)
+    {
+        var figure = Ui.Group(w, parent, "Show " + item.Name, Vector2.Zero, new Vector2(280f, 330f)).SceneObject;
+        if (category == ShopCatalog.Outfit)
+        {
+            Ui.Panel(w, figure, "Head", new Vector2(0f, 95f), new Vector2(70f, 70f), Color.FromRgb(240, 196, 160), corner: 35f);
+            Ui.Panel(w, figure, "Cap", new Vector2(0f, 128f), new Vector2(80f, 22f), item.Color, corner: 10f);
+            Ui.Panel(w, figure, "Body", new Vector2(0f, 10f), new Vector2(110f, 100f), item.Color, corner: 22f);
+            Ui.Panel(w, figure, "Legs", new Vector2(0f, -65f), new Vector2(84f, 60f), Color.FromRgb(50, 54, 70), corner: 10f);
+        }
+        else
+        {
+            Ui.Panel(w, figure, "Pump", new Vector2(0f, 20f), new Vector2(120f, 190f), item.Color, corner: 16f);
+            Ui.Panel(w, figure, "Screen", new Vector2(0f, 70f), new Vector2(80f, 44f), Color.FromRgb(30, 40, 50), corner: 6f);
+            Ui.Panel(w, figure, "Hose", new Vector2(72f, 0f), new Vector2(16f, 110f), Color.FromRgb(40, 40, 44), corner: 8f);
+            Ui.Panel(w, figure, "Base", new Vector2(0f, -82f), new Vector2(150f, 18f), Color.FromRgb(90, 94, 104), corner: 6f);
+        }
+        Ui.Label(w, figure, "Name", item.Name, new Vector2(0f, -135f), new Vector2(260f, 36f), 24f, Palette.Ink, bold: true);
+        return figure;
+    }
+}

@@ -1,0 +1,52 @@
+using GasStation.Frontend;
+
+namespace GasStation.Tests.Frontend;
+
+public class LoadingScreenTests
+{
+    [Theory]
+    // a load that takes loadSeconds, one frame of frameSeconds after it started
+    [InlineData(1.25f, 0.25f, "20%", 0.6f)]
+    [InlineData(1f, 0.5f, "50%", 1f)]
+    public void Text_and_bar_follow_the_progress_the_bar_three_times_as_fast(float loadSeconds, float frameSeconds, string text, float fill)
+    {
+        var game = new FrontendWorld();
+        game.World.Scenes.BackgroundLoadSeconds = loadSeconds;
+        game.World.Scenes.LoadNow(SceneNames.GameLoading);
+        var screen = game.Get<LoadingBarScript>();
+
+        game.World.Step(FrontendWorld.Frame); // start: the scene's own look
+        Assert.Equal("0%", screen.m_Text!.Text);
+        Assert.Equal(0f, screen.loadingbar!.FillAmount);
+        game.World.Step(0f); // the load begins at progress 0
+        Assert.True(game.World.Log.Contains("Pro :0"));
+        game.World.Step(frameSeconds);
+
+        Assert.Equal(text, screen.m_Text.Text);
+        Assert.Equal(fill, screen.loadingbar.FillAmount, 4);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.GameLoading, SceneNames.Menu)]
+    [InlineData(SceneNames.Loading, SceneNames.Station)]
+    public void A_loading_screen_is_replaced_by_its_target(string screen, string target)
+    {
+        var game = new FrontendWorld();
+        // until the station scene is registered, an empty stand-in takes its place
+        if (!game.World.Scenes.Exists(target))
+            game.World.Scenes.Register(target, _ => { });
+        game.World.Scenes.LoadNow(screen);
+        Assert.True(game.World.RunUntil(() => game.World.Scenes.ActiveScene != screen, 3f));
+        Assert.Equal(target, game.World.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void A_target_that_is_no_scene_leaves_the_screen_up()
+    {
+        var game = new FrontendWorld();
+        game.World.Scenes.LoadNow(SceneNames.GameLoading);
+        game.Get<LoadingBarScript>().SceneName = "nowhere";
+        game.RunFor(2f);
+        Assert.Equal(SceneNames.GameLoading, game.World.Scenes.ActiveScene);
+    }
+}

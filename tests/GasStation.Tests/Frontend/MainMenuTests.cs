@@ -1,0 +1,138 @@
+using GasStation.Frontend;
+using GasStation.Platform.Ads;
+
+namespace GasStation.Tests.Frontend;
+
+public class MainMenuTests
+{
+    [Theory]
+    // button, stored "reward" (null: absent), coins before (null: absent), coins after
+    [InlineData("RewardButton", null, null, 100)]
+    [InlineData("RewardButton", 40, 250, 350)]
+    [InlineData("Reward2xButton", 40, 250, 330)]
+    [InlineData("Reward2xButton", null, 250, 250)]
+    public void A_rewarded_video_watched_to_the_end_grants_its_coins(string button, int? reward, int? coinsBefore, int coinsAfter)
+    {
+        var game = new FrontendWorld();
+        if (reward is { } r) game.Store.SetInt(Keys.Reward, r);
+        game.Open(SceneNames.Menu);
+        if (coinsBefore is { } c) game.Store.SetInt(Keys.Coins, c);
+        game.RunFor(1f); // the video the menu asked for has loaded
+
+        game.Press(button);
+        Assert.NotNull(game.Ads.Showing);
+        game.RunFor(2.1f);
+        game.Ads.Close();
+
+        Assert.Equal(coinsAfter, game.Store.GetInt(Keys.Coins));
+        Assert.Equal(0, game.Ads.RewardedCompletedHandlerCount);
+        // the next video is already on its way
+        game.RunFor(1f);
+        Assert.True(game.Ads.IsRewardedVideoAvailable(AdPlacement.Default));
+    }
+
+    [Fact]
+    public void A_video_closed_early_grants_nothing_and_leaves_no_handler_to_pay_out_later()
+    {
+        var game = new FrontendWorld().Open(SceneNames.Menu);
+        game.Store.SetInt(Keys.Reward, 30);
+        game.RunFor(1f);
+
+        game.Press("RewardButton");
+        game.RunFor(1f);
+        game.Ads.Close();
+        Assert.Equal(0, game.Store.GetInt(Keys.Coins));
+
+        // the next video, for the double bonus, pays only the double bonus
+        game.Ads.LoadRewardedVideo(AdPlacement.Default);
+        game.RunFor(1f);
+        game.Press("Reward2xButton");
+        game.RunFor(2.1f);
+        game.Ads.Close();
+        Assert.Equal(60, game.Store.GetInt(Keys.Coins));
+    }
+
+    [Fact]
+    public void Without_a_loaded_video_the_button_only_asks_for_one()
+    {
+        var game = new FrontendWorld().Open(SceneNames.Menu);
+        game.Press("RewardButton"); // the menu's own load is still under way
+        Assert.Null(game.Ads.Showing);
+        Assert.Equal(1, game.World.Log.CountOf("show reward video"));
+        game.RunFor(3f);
+        Assert.Equal(0, game.Store.GetInt(Keys.Coins));
+    }
+
+    [Fact]
+    public void Leaving_the_menu_drops_its_waiting_grant()
+    {
+        var game = new FrontendWorld().Open(SceneNames.Menu);
+        game.RunFor(1f);
+        game.Press("RewardButton");
+        Assert.Equal(1, game.Ads.RewardedCompletedHandlerCount);
+        game.World.Scenes.LoadScene(SceneNames.LevelSelection);
+        game.World.Step(FrontendWorld.Frame);
+        Assert.Equal(0, game.Ads.RewardedCompletedHandlerCount);
+    }
+
+    [Fact]
+    public void The_exit_popup_stays_a_second_after_no_then_hides()
+    {
+        var game = new FrontendWorld().Open(SceneNames.Menu);
+        var popup = game.Get<menu>().exitpopup!;
+        Assert.False(popup.ActiveSelf);
+
+        game.Press("ExitButton");
+        Assert.True(popup.ActiveSelf);
+        game.Press("NoButton");
+        game.RunFor(0.9f);
+        Assert.True(popup.ActiveSelf);
+        game.RunFor(0.15f);
+        Assert.False(popup.ActiveSelf);
+    }
+
+    [Fact]
+    public void Yes_quits_and_the_store_buttons_open_their_pages()
+    {
+        var settings = new GameSettings { RateUsUrl = "https://store.test/app", MoreGamesUrl = "https://store.test/dev" };
+        var game = new FrontendWorld();
+        game.World.SetService(settings);
+        game.Open(SceneNames.Menu);
+
+        game.Press("MoreGamesButton");
+        game.Get<menu>().rateus();
+        game.Press("ExitButton");
+        game.Press("YesButton");
+
+        Assert.Equal(["https://store.test/dev", "https://store.test/app"], game.Device.OpenedUrls);
+        Assert.Equal(1, game.Device.QuitCount);
+    }
+
+    [Fact]
+    public void Play_loads_the_loading_screen_at_once_even_without_an_advert()
+    {
+        var game = new FrontendWorld().Open(SceneNames.Menu);
+        game.World.TimeScale = 0f;
+        game.World.Scenes.LoadNow(SceneNames.Menu);
+        game.World.Step(FrontendWorld.Frame);
+        Assert.Equal(1f, game.World.TimeScale);
+
+        game.Press("PlayButton");
+        game.RunFor(1f);
+        Assert.Equal(SceneNames.Menu, game.World.Scenes.ActiveScene);
+        game.Press("StartButton");
+        game.World.Step(FrontendWorld.Frame);
+        Assert.Equal(SceneNames.Loading, game.World.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void Share_and_feedback_stay_hidden_until_something_is_wired_to_them()
+    {
+        var game = new FrontendWorld().Open(SceneNames.Menu);
+        foreach (var name in new[] { "ShareButton", "FeedbackButton", "TellUsButton" })
+        {
+            var button = game.Object(name);
+            Assert.True(!button.ActiveSelf || button.RequireComponent<Platform.UI.UIButton>().ListenerCount > 1, name);
+        }
+    }
+}
