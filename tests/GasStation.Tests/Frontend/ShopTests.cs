@@ -1,7 +1,7 @@
 using GasStation.Frontend;
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
-using GasStation.Scenes.Shop;
+using GasStation.Scenes.ShopItems;
 
 namespace GasStation.Tests.Frontend;
 

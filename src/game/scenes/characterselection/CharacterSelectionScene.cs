@@ -2,7 +2,7 @@ using System.Numerics;
 using GasStation.Frontend;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
-using GasStation.Scenes.Shop;
+using GasStation.Scenes.ShopItems;
 
 namespace GasStation.Scenes.CharacterSelection;
 

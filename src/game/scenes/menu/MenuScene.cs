@@ -4,7 +4,7 @@ using GasStation.Frontend.Rewards;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
-using GasStation.Scenes.Shop;
+using GasStation.Scenes.ShopItems;
 
 namespace GasStation.Scenes.Menu;
 

@@ -1,7 +1,7 @@
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
 
-namespace GasStation.Scenes.Shop;
+namespace GasStation.Scenes.ShopItems;
 
 /// <summary>One shop category: its name (the prefix of its saved keys), price and colours.</summary>
 public sealed record ShopCategory(string ItemName, string Title, int Price, ShopItem Default, IReadOnlyList<ShopItem> Items)

@@ -5,7 +5,7 @@ using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
 
-namespace GasStation.Scenes.Shop;
+namespace GasStation.Scenes.ShopItems;
 
 /// <summary>
 /// Builds one shop category page: a row of swatch entries (the default first), a big preview of
