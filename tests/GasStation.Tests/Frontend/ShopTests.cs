@@ -120,6 +120,26 @@ public class ShopTests
     }
 
     [Fact]
+    public void A_player_buys_a_red_outfit_and_wears_it_at_the_station()
+    {
+        var game = MenuWithCoins(120);
+        game.RunFor(5.5f);
+        game.Press("ShopButton");
+        game.RunFor(0.6f);
+        var red = Category(game, ShopCatalog.Outfit).Container!.Transform.GetChild(1).SceneObject;
+        Assert.True(red.RequireComponent<UIButton>().Press());
+        game.Press("BuyButton");
+        Assert.True(red.RequireComponent<UIButton>().Press());
+
+        game.World.Scenes.LoadNow(SceneNames.Station);
+        game.World.Step(FrontendWorld.Frame);
+        var worn = game.Object("outfits").Transform.Children.Where(c => c.SceneObject.ActiveSelf).ToList();
+        Assert.Single(worn);
+        Assert.Equal(ShopCatalog.Outfit.Items[0].Color, worn[0].SceneObject.RequireComponent<MeshRenderer>().Color);
+        Assert.Equal(20, game.Store.GetInt(Keys.Coins));
+    }
+
+    [Fact]
     public void The_selected_item_display_shows_the_stored_selection()
     {
         var game = new FrontendWorld();

@@ -13,6 +13,7 @@ public static class StationScene
         StationForecourt.Build,
         StationPaths.Build,
         StationAttendant.Build,
+        StationShopLooks.Build,
         StationControls.Build,
         StationHud.Build,
         StationPriceEntry.Build,
