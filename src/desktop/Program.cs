@@ -1,8 +1,101 @@
-// the window host is being built; until then this runs the world headless for a few seconds
+using GasStation;
+using GasStation.Desktop;
+using GasStation.Desktop.Audio;
+using GasStation.Desktop.Demo;
+using GasStation.Desktop.Device;
+using GasStation.Desktop.Drawing;
+using GasStation.Platform.Ads;
 using GasStation.Platform.Core;
+using GasStation.Platform.Store;
 using GasStation.Scenes;
+using Raylib_cs;
 
-var world = new World();
+var (options, error) = HostOptions.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(HostOptions.Usage);
+    return 0;
+}
+if (options.Headless)
+{
+    Console.Error.WriteLine("--headless is not available in this build; run the window (under xvfb-run on a machine without a desktop).");
+    return 2;
+}
+if (DisplayCheck.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    return 3;
+}
+
+var log = new DebugLog
+{
+    // the game writes chatty lines every frame; the terminal gets only what needs attention
+    Sink = line =>
+    {
+        if (line.StartsWith("error", StringComparison.Ordinal) || line.StartsWith("warning", StringComparison.Ordinal) || line.StartsWith("audio:", StringComparison.Ordinal) || line.StartsWith("device:", StringComparison.Ordinal))
+            Console.Error.WriteLine(line);
+    },
+};
+
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+Raylib.InitWindow(1280, 720, "Gas Station");
+if (!Raylib.IsWindowReady())
+{
+    Console.Error.WriteLine("could not open a window (is OpenGL 3.3 available?)");
+    return 4;
+}
+Raylib.SetExitKey(KeyboardKey.Null);
+Raylib.SetWindowMinSize(640, 360);
+
+var settings = SettingsSource.Load(log);
+using var sound = new RaylibSoundManager(log);
+var ads = new HouseAdNetwork(enabled: settings.AdsEnabled);
+var device = new DesktopDevice(log, text => Raylib.SetClipboardText(text));
+var world = new World(new WorldOptions
+{
+    Store = new PreferenceStore(PreferenceStore.DefaultPath(), log),
+    Sound = sound,
+    Ads = ads,
+    Device = device,
+    Log = log,
+    RethrowErrors = false,
+});
+world.SetService(settings);
+world.SetService(new LaunchOptions { Autoplay = options.Autoplay });
 GameScenes.Register(world);
-world.RunFor(1f);
-Console.WriteLine($"ran {world.Clock.FrameCount} frames headless");
+DemoScene.Register(world);
+
+var first = StartScene.Choose(world.Scenes, options.Scene);
+if (!world.Scenes.Exists(first))
+{
+    Console.Error.WriteLine($"no scene named '{first}'; scenes: {string.Join(", ", world.Scenes.Names.Order())}");
+    Raylib.CloseWindow();
+    return 2;
+}
+
+var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "assets"));
+var exit = 1;
+try
+{
+    using var drawer = new FrameDrawer(fonts);
+    world.Scenes.LoadNow(first);
+    exit = new GameHost(world, drawer, sound, device, ads).Run(options.Frames, options.ScreenshotPath);
+}
+catch (Exception e)
+{
+    Console.Error.WriteLine($"the game stopped on an error: {e}");
+}
+finally
+{
+    // the player's progress is saved whatever happened above
+    world.Shutdown();
+    fonts.Dispose();
+}
+Raylib.CloseWindow();
+return exit;

@@ -1,0 +1,41 @@
+using GasStation.Desktop.Input;
+using GasStation.Platform.Ads;
+using Raylib_cs;
+
+namespace GasStation.Desktop.Drawing;
+
+/// <summary>One drawn frame, back to front: backdrop, meshes, world labels, screen canvases, the ad overlay.</summary>
+public sealed class FrameDrawer : IDisposable
+{
+    readonly MeshDrawer _meshes = new();
+    readonly UiDrawer _ui;
+    readonly AdOverlay _ad;
+
+    public FrameDrawer(FontSet fonts)
+    {
+        _ui = new UiDrawer(fonts);
+        _ad = new AdOverlay(new TextDrawer(fonts));
+    }
+
+    /// <summary>Draws; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(FrameScene scene, HouseAdNetwork? ads, PointerRouter? pointer)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var scaler = UiScaler.ForWindow(width, height);
+        Raylib.ClearBackground(MeshDrawer.Horizon);
+        var camera = scene.ActiveCamera() is { } cam ? MeshDrawer.ToRaylib(cam) : (Camera3D?)null;
+        MeshDrawer.DrawBackdrop(camera, width, height);
+        if (camera is { } c)
+        {
+            Raylib.BeginMode3D(c);
+            _meshes.Draw(scene.Meshes, c);
+            Raylib.EndMode3D();
+            _ui.DrawWorldCanvases(scene, c, width, height);
+        }
+        _ui.DrawScreenCanvases(scene, scaler, pointer, Raylib.GetTime());
+        if (ads?.Showing is { } ad) _ad.Draw(ad, scaler, width, height);
+    }
+
+    public void Dispose() => _meshes.Dispose();
+}

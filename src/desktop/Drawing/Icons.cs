@@ -1,0 +1,50 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace GasStation.Desktop.Drawing;
+
+/// <summary>Icons of sprites, drawn from shapes in a colour that stands out from the swatch behind.</summary>
+static class Icons
+{
+    public static void Draw(string icon, Rectangle r, Raylib_cs.Color background)
+    {
+        var light = background.R * 0.3f + background.G * 0.59f + background.B * 0.11f > 150f || background.A < 80;
+        var ink = light ? new Raylib_cs.Color(40, 40, 48, 255) : new Raylib_cs.Color(250, 250, 250, 255);
+        var c = Shapes.Centre(r);
+        var s = MathF.Min(r.Width, r.Height) * 0.4f;
+        switch (icon.ToLowerInvariant())
+        {
+            case "coin":
+                Raylib.DrawCircleV(c, s, new Raylib_cs.Color(245, 196, 40, 255));
+                Raylib.DrawCircleV(c, s * 0.72f, new Raylib_cs.Color(255, 220, 90, 255));
+                break;
+            case "lock":
+                Raylib.DrawRing(c - new Vector2(0, s * 0.35f), s * 0.32f, s * 0.46f, 180f, 360f, 16, ink);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.6f, c.Y - s * 0.35f, s * 1.2f, s * 0.95f), ink);
+                break;
+            case "star":
+                Raylib.DrawPoly(c, 5, s, -90f, ink);
+                Raylib.DrawPoly(c, 5, s, -54f, ink);
+                break;
+            case "play":
+                Raylib.DrawTriangle(c + new Vector2(-s * 0.5f, -s * 0.7f), c + new Vector2(-s * 0.5f, s * 0.7f), c + new Vector2(s * 0.75f, 0), ink);
+                break;
+            case "pause":
+                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.55f, c.Y - s * 0.65f, s * 0.38f, s * 1.3f), ink);
+                Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.17f, c.Y - s * 0.65f, s * 0.38f, s * 1.3f), ink);
+                break;
+            case "close":
+                Raylib.DrawLineEx(c - new Vector2(s, s) * 0.6f, c + new Vector2(s, s) * 0.6f, s * 0.22f, ink);
+                Raylib.DrawLineEx(c + new Vector2(-s, s) * 0.6f, c + new Vector2(s, -s) * 0.6f, s * 0.22f, ink);
+                break;
+            case "check":
+                Raylib.DrawLineEx(c + new Vector2(-s * 0.6f, 0), c + new Vector2(-s * 0.15f, s * 0.5f), s * 0.22f, ink);
+                Raylib.DrawLineEx(c + new Vector2(-s * 0.15f, s * 0.5f), c + new Vector2(s * 0.65f, -s * 0.5f), s * 0.22f, ink);
+                break;
+            default:
+                // an unknown icon still shows as a round badge
+                Raylib.DrawCircleLinesV(c, s * 0.8f, ink);
+                break;
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using GasStation.Desktop.Input;
+using GasStation.Platform.Core;
+using GasStation.Platform.UI;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace GasStation.Desktop.Drawing;
+
+/// <summary>
+/// Draws UI trees: screen-space canvases in sort order scaled to the window, and world-space
+/// canvases as labels over their objects, far ones first.
+/// </summary>
+public sealed class UiDrawer(FontSet fonts)
+{
+    readonly List<SceneObject> _order = [];
+    readonly List<(Canvas Canvas, Vector2 Screen, float Distance)> _labels = [];
+    readonly TextDrawer _text = new(fonts);
+
+    public void DrawScreenCanvases(FrameScene scene, UiScaler scaler, PointerRouter? pointer, double time)
+    {
+        foreach (var canvas in scene.ScreenCanvases)
+        {
+            FrameScene.DrawOrder(canvas, _order);
+            foreach (var obj in _order)
+                if (obj.GetComponent<UIRect>() is { } rect)
+                    DrawElement(obj, rect.ScreenRect, scaler.Scale, scaler.Offset, pointer, time);
+        }
+    }
+
+    /// <summary>World-space canvases face the camera: each is drawn flat at its object's projected place.</summary>
+    public void DrawWorldCanvases(FrameScene scene, Camera3D camera, int width, int height)
+    {
+        _labels.Clear();
+        var forward = Vector3.Normalize(camera.Target - camera.Position);
+        foreach (var canvas in scene.WorldCanvases)
+        {
+            var pos = SpaceConversion.ToRaylib(canvas.Transform.Position);
+            var depth = Vector3.Dot(pos - camera.Position, forward);
+            if (depth < 0.1f) continue;
+            _labels.Add((canvas, Raylib.GetWorldToScreen(pos, camera), depth));
+        }
+        _labels.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        var pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.FovY * MathF.PI / 360f));
+        foreach (var (canvas, screen, depth) in _labels)
+        {
+            var scale = canvas.WorldScale * canvas.Transform.LossyScale.Y * pixelsPerUnitAtOne / depth;
+            if (scale < 0.05f) continue;
+            FrameScene.DrawOrder(canvas, _order);
+            // lay the tree out as if on screen, then centre the canvas's own rect on its object
+            var root = canvas.SceneObject.GetComponent<UIRect>();
+            var (rootMin, rootSize) = root?.ScreenRect ?? (Vector2.Zero, Vector2.Zero);
+            var rootCentre = rootMin + rootSize / 2f;
+            var offset = screen - rootCentre * scale;
+            foreach (var obj in _order)
+                if (obj.GetComponent<UIRect>() is { } rect)
+                    DrawElement(obj, rect.ScreenRect, scale, offset, null, 0);
+        }
+    }
+
+    void DrawElement(SceneObject obj, (Vector2 Min, Vector2 Size) refRect, float scale, Vector2 offset, PointerRouter? pointer, double time)
+    {
+        var min = offset + Vector2.Min(refRect.Min, refRect.Min + refRect.Size) * scale;
+        var size = Vector2.Abs(refRect.Size) * scale;
+        var r = new Rectangle(min.X, min.Y, size.X, size.Y);
+        var button = obj.GetComponent<UIButton>();
+        var image = obj.GetComponent<UIImage>();
+        if (image is { Enabled: true }) DrawImage(image, r, scale, button, pointer);
+        else if (button is { Enabled: true }) DrawImage(null, r, scale, button, pointer);
+
+        foreach (var comp in obj.Components)
+        {
+            if (!comp.Enabled) continue;
+            switch (comp)
+            {
+                case UIToggle t:
+                    Widgets.Toggle(t, r, scale);
+                    break;
+                case UISlider s:
+                    Widgets.Slider(s, r, scale);
+                    break;
+                case UIScrollbar sb:
+                    Widgets.Scrollbar(sb, r);
+                    break;
+                case UIInputField f:
+                    Widgets.InputField(f, r, scale, image is null, _text, time);
+                    break;
+                case UIJoystick j:
+                    Widgets.Joystick(j, r, _text, scale);
+                    break;
+            }
+        }
+        if (obj.GetComponent<UIText>() is { Enabled: true } text && text.Text.Length > 0)
+        {
+            var colour = Colors.ToRaylib(text.Color);
+            if (button is { IsPressable: false } && image is null) colour = Colors.Disabled(colour);
+            _text.DrawIn(text.Text, r, text.FontSize * scale, colour, text.Align, text.Bold);
+        }
+    }
+
+    static void DrawImage(UIImage? image, Rectangle r, float scale, UIButton? button, PointerRouter? pointer)
+    {
+        var colour = image is null
+            ? new RlColor(70, 110, 170, 255)
+            : image.Sprite is { } sprite ? Colors.Multiply(image.Color, sprite.Color) : Colors.ToRaylib(image.Color);
+        if (button is not null)
+        {
+            if (!button.IsPressable) colour = Colors.Disabled(colour);
+            else if (pointer?.LooksPressed(button) ?? false) colour = Colors.Shade(colour, 0.72f);
+        }
+        if (colour.A == 0 && image?.Sprite?.Icon is null) return;
+        var radius = (image?.CornerRadius ?? 10f) * scale;
+        if (image is { Filled: true }) DrawFilled(image, r, colour, radius);
+        else Shapes.RoundedRect(r, radius, colour);
+        if (image?.Sprite?.Icon is { } icon) Icons.Draw(icon, r, colour);
+    }
+
+    static void DrawFilled(UIImage image, Rectangle r, RlColor colour, float radius)
+    {
+        var fill = image.FillAmount;
+        if (fill <= 0f) return;
+        switch (image.FillDirection)
+        {
+            case FillDirection.Horizontal:
+                Shapes.RoundedRect(r with { Width = r.Width * fill }, MathF.Min(radius, r.Width * fill / 2f), colour);
+                break;
+            case FillDirection.Vertical:
+                var h = r.Height * fill;
+                Shapes.RoundedRect(r with { Y = r.Y + r.Height - h, Height = h }, MathF.Min(radius, h / 2f), colour);
+                break;
+            case FillDirection.Radial:
+                var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+                // clockwise from twelve o'clock
+                Raylib.DrawCircleSector(centre, MathF.Min(r.Width, r.Height) / 2f, -90f, -90f + 360f * fill, 48, colour);
+                break;
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using GasStation.Desktop.Audio;
+using GasStation.Desktop.Device;
+using GasStation.Desktop.Drawing;
+using GasStation.Desktop.Input;
+using GasStation.Platform.Ads;
+using GasStation.Platform.Core;
+using Raylib_cs;
+
+namespace GasStation.Desktop;
+
+/// <summary>
+/// The window's frame loop: read input, step the world once with the frame's real time
+/// (capped, so a stall does not fling the game forward), play sound, draw. Only the host reads the clock.
+/// </summary>
+public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager sound, DesktopDevice device, HouseAdNetwork ads)
+{
+    public const float MaxFrameSeconds = 0.1f;
+    const float FixedDelta = 1f / 60f;
+    readonly FrameScene _scene = new();
+    readonly InputDriver _input = new(ads);
+
+    /// <summary>Runs until the window closes or the game quits, or for frames frames when given; then the screenshot.</summary>
+    public int Run(int frames, string? screenshotPath)
+    {
+        // counted runs (screenshots, tests) step a fixed delta so they show the same thing every time
+        var fixedStep = frames > 0;
+        _scene.Collect(world);
+        for (var frame = 1; ; frame++)
+        {
+            if (Raylib.WindowShouldClose() || device.QuitRequested) return 0;
+            var dt = fixedStep ? FixedDelta : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            var scaler = UiScaler.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _input.Update(world, _scene, scaler, dt);
+            world.Step(dt);
+            sound.Update(dt, world.Scenes.LoadCount);
+            _scene.Collect(world);
+
+            Raylib.BeginDrawing();
+            drawer.Draw(_scene, ads, _input.Pointer);
+            var last = frames > 0 && frame >= frames;
+            var saved = true;
+            if (last && screenshotPath is not null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                saved = Screenshot.Save(screenshotPath);
+            }
+            Raylib.EndDrawing();
+            if (last) return saved ? 0 : 1;
+        }
+    }
+}
+
+static class Screenshot
+{
+    /// <summary>Writes what is on the back buffer as a PNG; false (with a message) when it cannot.</summary>
+    public static bool Save(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!ok) Console.Error.WriteLine($"could not write the screenshot to {full}");
+        return ok;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace GasStation.Desktop.Tests.Window;
+
+/// <summary>
+/// Starts the game's program as its own process. It gets a virtual screen of its own through
+/// xvfb-run when that is installed (the CI machine and any headless box), else the desktop's
+/// DISPLAY; saves go to a temporary folder, sound to a null device.
+/// </summary>
+static class ProgramRun
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    static string Dll => Path.Combine(AppContext.BaseDirectory, "GasStation.Desktop.dll");
+
+    public static bool HasXvfbRun => File.Exists("/usr/bin/xvfb-run");
+
+    public static Result Start(IEnumerable<string> args, bool withScreen = true, TimeSpan? timeout = null)
+    {
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (withScreen && HasXvfbRun)
+        {
+            psi.FileName = "xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Dll }) psi.ArgumentList.Add(a);
+            psi.Environment.Remove("DISPLAY");
+        }
+        else
+        {
+            if (withScreen && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+                throw new InvalidOperationException("the window tests need a screen: install xvfb and xauth (apt-get install xvfb xauth) or run them on a desktop");
+            psi.FileName = "dotnet";
+            psi.ArgumentList.Add(Dll);
+            if (!withScreen)
+            {
+                psi.Environment.Remove("DISPLAY");
+                psi.Environment.Remove("WAYLAND_DISPLAY");
+            }
+        }
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_DATA_HOME"] = Scratch.Folder("data");
+        psi.Environment["ALSA_CONFIG_PATH"] = Path.Combine(AppContext.BaseDirectory, "Window", "alsa-null.conf");
+
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout ?? TimeSpan.FromSeconds(90)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the program did not exit");
+        }
+        return new Result(p.ExitCode, output.Result, errors.Result);
+    }
+}
+
+static class Scratch
+{
+    static readonly string Root = Path.Combine(Path.GetTempPath(), "gasstation-window-tests-" + Environment.ProcessId);
+
+    static Scratch() => AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+    {
+        try { Directory.Delete(Root, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    };
+
+    public static string Folder(string name)
+    {
+        var dir = Path.Combine(Root, name);
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+}
