@@ -1,9 +1,10 @@
 using GasStation.Platform.Core;
+using GasStation.Settings;
 
 namespace GasStation.Desktop;
 
-/// <summary>Where the release settings come from. Until the settings file is read, the built-in defaults.</summary>
+/// <summary>Where the release settings come from: the settings file in the user's config folder, made with defaults on first run.</summary>
 static class SettingsSource
 {
-    public static GameSettings Load(DebugLog log) => new();
+    public static GameSettings Load(DebugLog log) => SettingsFile.LoadOrCreate(SettingsFile.DefaultPath(), log);
 }

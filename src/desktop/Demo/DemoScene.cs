@@ -122,6 +122,13 @@ public static class DemoScene
         stick.AddComponent<UIJoystick>();
         var look = Rect(w, hud, "LookPad", new Vector2(1, 1), new Vector2(-300, 40), new Vector2(220, 140), new Vector2(1, 1));
         look.AddComponent<UIJoystick>().IsLookPad = true;
+        var lookImage = look.AddComponent<UIImage>();
+        lookImage.Color = Color.FromRgb(255, 255, 255, 40);
+        lookImage.CornerRadius = 24;
+        var lookText = Rect(w, look, "Hint", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 140), new Vector2(0.5f, 0.5f)).AddComponent<UIText>();
+        lookText.Text = "drag to look";
+        lookText.FontSize = 24;
+        lookText.Color = Color.FromRgb(255, 255, 255, 180);
     }
 
     static SceneObject Mesh(World w, string name, MeshShape shape, Vector3 position, Vector3 size, Color color, SceneObject? parent = null)

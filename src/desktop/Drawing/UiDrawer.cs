@@ -24,7 +24,7 @@ public sealed class UiDrawer(FontSet fonts)
             FrameScene.DrawOrder(canvas, _order);
             foreach (var obj in _order)
                 if (obj.GetComponent<UIRect>() is { } rect)
-                    DrawElement(obj, rect.ScreenRect, scaler.Scale, scaler.Offset, pointer, time);
+                    DrawElement(obj, rect, scaler.Scale, scaler.Offset, pointer, time);
         }
     }
 
@@ -54,15 +54,22 @@ public sealed class UiDrawer(FontSet fonts)
             var offset = screen - rootCentre * scale;
             foreach (var obj in _order)
                 if (obj.GetComponent<UIRect>() is { } rect)
-                    DrawElement(obj, rect.ScreenRect, scale, offset, null, 0);
+                    DrawElement(obj, rect, scale, offset, null, 0);
         }
     }
 
-    void DrawElement(SceneObject obj, (Vector2 Min, Vector2 Size) refRect, float scale, Vector2 offset, PointerRouter? pointer, double time)
+    void DrawElement(SceneObject obj, UIRect rect, float scale, Vector2 offset, PointerRouter? pointer, double time)
     {
+        // a popup scaled to nothing (waiting for its grow tween) shows nothing, its texts included
+        var own = Vector2.Abs(rect.AccumulatedScale);
+        var k = MathF.Min(own.X, own.Y);
+        if (k < 0.01f) return;
+        var refRect = rect.ScreenRect;
+        offset += KnobShift(obj, scale);
         var min = offset + Vector2.Min(refRect.Min, refRect.Min + refRect.Size) * scale;
         var size = Vector2.Abs(refRect.Size) * scale;
         var r = new Rectangle(min.X, min.Y, size.X, size.Y);
+        scale *= k;
         var button = obj.GetComponent<UIButton>();
         var image = obj.GetComponent<UIImage>();
         if (image is { Enabled: true }) DrawImage(image, r, scale, button, pointer);
@@ -85,8 +92,8 @@ public sealed class UiDrawer(FontSet fonts)
                 case UIInputField f:
                     Widgets.InputField(f, r, scale, image is null, _text, time);
                     break;
-                case UIJoystick j:
-                    Widgets.Joystick(j, r, _text, scale);
+                case UIJoystick j when image is null && obj.Transform.ChildCount == 0:
+                    Widgets.Joystick(j, r, scale);
                     break;
             }
         }
@@ -96,6 +103,20 @@ public sealed class UiDrawer(FontSet fonts)
             if (button is { IsPressable: false } && image is null) colour = Colors.Disabled(colour);
             _text.DrawIn(text.Text, r, text.FontSize * scale, colour, text.Align, text.Bold);
         }
+    }
+
+    /// <summary>The knob of a move stick (its first child) follows the stick's value.</summary>
+    static Vector2 KnobShift(SceneObject obj, float scale)
+    {
+        var parent = obj.Transform.Parent;
+        if (parent is null || parent.GetChild(0) != obj.Transform) return Vector2.Zero;
+        if (parent.SceneObject.GetComponent<UIJoystick>() is not { IsLookPad: false } stick) return Vector2.Zero;
+        if (parent.SceneObject.GetComponent<UIRect>() is not { } stickRect) return Vector2.Zero;
+        var stickSize = Vector2.Abs(stickRect.ScreenRect.Size);
+        var knobSize = Vector2.Abs(obj.GetComponent<UIRect>()?.ScreenRect.Size ?? Vector2.Zero);
+        var travel = MathF.Max(0f, MathF.Min(stickSize.X, stickSize.Y) - MathF.Min(knobSize.X, knobSize.Y)) / 2f;
+        var v = stick.Value;
+        return new Vector2(v.X, -v.Y) * travel * scale;
     }
 
     static void DrawImage(UIImage? image, Rectangle r, float scale, UIButton? button, PointerRouter? pointer)

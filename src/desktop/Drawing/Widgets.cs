@@ -79,16 +79,11 @@ static class Widgets
         }
     }
 
-    public static void Joystick(UIJoystick j, Rectangle r, TextDrawer text, float scale)
+    /// <summary>A stick without a look of its own: ring and knob. A look pad without one stays invisible.</summary>
+    public static void Joystick(UIJoystick j, Rectangle r, float scale)
     {
+        if (j.IsLookPad) return;
         var c = Shapes.Centre(r);
-        if (j.IsLookPad)
-        {
-            Shapes.RoundedRect(r, 24f * scale, new RlColor(255, 255, 255, 36));
-            Shapes.RoundedOutline(r, 24f * scale, MathF.Max(1f, 2f * scale), new RlColor(255, 255, 255, 110));
-            text.DrawIn("◀ ▶", r, 28f * scale, new RlColor(255, 255, 255, 150), TextAlign.Center, true);
-            return;
-        }
         var radius = MathF.Min(r.Width, r.Height) / 2f;
         Raylib.DrawCircleV(c, radius, new RlColor(20, 24, 32, 90));
         Raylib.DrawRing(c, radius - MathF.Max(2f, 3f * scale), radius, 0, 360, 48, new RlColor(255, 255, 255, 150));

@@ -38,6 +38,7 @@ static class ProgramRun
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["XDG_DATA_HOME"] = Scratch.Folder("data");
+        psi.Environment["XDG_CONFIG_HOME"] = Scratch.Folder("config");
         psi.Environment["ALSA_CONFIG_PATH"] = Path.Combine(AppContext.BaseDirectory, "Window", "alsa-null.conf");
 
         using var p = Process.Start(psi)!;
