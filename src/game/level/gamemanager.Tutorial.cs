@@ -1,0 +1,89 @@
+using System.Collections;
+using GasStation.Platform.Core;
+using GasStation.Platform.Scheduling;
+
+namespace GasStation.Level;
+
+// the tutorial display: which hints show for the current step
+public sealed partial class gamemanager
+{
+    public const float DustbinHintDelaySeconds = 5f;
+    public const float StepNineSeconds = 10f;
+
+    partial void ShowTutorial()
+    {
+        var store = World.Store;
+        if (store.GetInt(Keys.TooturialCar) == 0) SetActive(true, near_machine_T, hand_near_machine, joystick_t);
+
+        // each test reads the step again, as the rows were written one after another
+        if (Step(1)) SetActive(true, hand_pp1_gas_Action_btn, nozel_pick_button_machine_T);
+        if (Step(2))
+        {
+            SetActive(false, nozel_pick_button_machine_T, hand_pp1_gas_Action_btn);
+            bulit_popup_T?.SetActive(true);
+        }
+        if (Step(3))
+        {
+            bulit_popup_T?.SetActive(false);
+            SetActive(true, calculator_hand_t, enter_amount_calculator_T);
+        }
+        if (Step(4))
+        {
+            SetActive(false, calculator_hand_t, enter_amount_calculator_T);
+            SetActive(true, arrow_on_fillbar_scucess_T, arrow_for_fillbar);
+        }
+        if (Step(5))
+        {
+            SetActive(false, arrow_on_fillbar_scucess_T, arrow_for_fillbar);
+            congratulation_scucess_T?.SetActive(true);
+        }
+        if (Step(6))
+        {
+            congratulation_scucess_T?.SetActive(false);
+            SetActive(true, gas_order_footstep_T, hand_gas_order_footstep_T);
+        }
+        if (Step(7))
+        {
+            SetActive(false, hand_gas_order_footstep_T, gas_order_footstep_T);
+            SetActive(true, click_ok_button_T, click_ok_button_hand_T);
+        }
+        if (Step(8))
+        {
+            SetActive(false, click_ok_button_T, click_ok_button_hand_T);
+            StartSequence(dustbin_T_wait());
+        }
+        if (Step(9))
+        {
+            SetActive(false, dustbin_btn_hand, dustbin_onoff_T);
+            dustbin_picallgabage?.SetActive(true);
+            StartSequence(stepninewait());
+        }
+        if (Step(10)) dustbin_picallgabage?.SetActive(false);
+    }
+
+    /// <summary>True when the step is this value; the step-0 hints go off for every later step.</summary>
+    bool Step(int value)
+    {
+        if (World.Store.GetInt(Keys.ToturialCar) != value) return false;
+        SetActive(false, near_machine_T, hand_near_machine, joystick_t);
+        return true;
+    }
+
+    static void SetActive(bool active, params ReadOnlySpan<SceneObject?> objects)
+    {
+        foreach (var o in objects) o?.SetActive(active);
+    }
+
+    public IEnumerator dustbin_T_wait()
+    {
+        yield return Wait.Seconds(DustbinHintDelaySeconds);
+        SetActive(true, dustbin_btn_hand, dustbin_onoff_T);
+    }
+
+    /// <summary>Step nine lasts ten seconds, whatever the player does.</summary>
+    public IEnumerator stepninewait()
+    {
+        yield return Wait.Seconds(StepNineSeconds);
+        if (World.Store.GetInt(Keys.ToturialCar) == 9) World.Store.SetInt(Keys.ToturialCar, 10);
+    }
+}

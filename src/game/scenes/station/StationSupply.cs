@@ -1,0 +1,205 @@
+using System.Numerics;
+using GasStation.Level;
+using GasStation.Platform.Core;
+using GasStation.Platform.Navigation;
+using GasStation.Platform.Physics;
+using GasStation.Platform.Rendering;
+using GasStation.Platform.UI;
+using GasStation.Supply;
+using static GasStation.Scenes.Station.StationUi;
+
+namespace GasStation.Scenes.Station;
+
+/// <summary>
+/// Gas supply: the order zone beside the shop with its marker, the offer and order popups, the
+/// order cut-scene at the fuel depot, the tanker truck and its road to the tank fill point behind
+/// the shop, and what the delivery cut-scene shows.
+/// </summary>
+public static class StationSupply
+{
+    public static readonly Vector3 OrderZone = new(20f, 0f, 3f);
+    public static readonly Vector3 TankerStart = new(-62f, 0f, -12f);
+    public static readonly Vector3 TankerTurn = new(28f, 0f, -12f);
+    public static readonly Vector3 TankerBay = new(28f, 0f, 8f);
+    /// <summary>The fill pipe stands ahead of the bay: the tanker's ray meets it just before it stops.</summary>
+    public static readonly Vector3 FillPipe = new(28f, 0f, 12f);
+    static readonly Vector3 Depot = new(-80f, 0f, 40f);
+
+    static readonly Color TankerWhite = Color.FromRgb(240, 240, 236);
+    static readonly Color TankerOrange = Color.FromRgb(230, 126, 34);
+    static readonly Color Tyre = Color.FromRgb(25, 25, 28);
+
+    public static void Build(StationContext ctx)
+    {
+        var w = ctx.World;
+        BuildServiceRoad(ctx);
+
+        var marker = BuildMarker(w);
+        var offer = BuildOfferPopup(ctx);
+        var (order, orderButton, cancelButton) = BuildOrderPopup(ctx);
+        var cutscene = BuildOrderCutscene(w);
+
+        var spawn = w.Create("tankerspwnpos");
+        spawn.Transform.LocalPosition = TankerStart;
+        spawn.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+
+        var zone = w.Create("gas order zone");
+        zone.Transform.LocalPosition = OrderZone;
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.5f, 0f), Size = new Vector3(3f, 3f, 3f) });
+        Block(w, zone, "order pad", new Vector3(0f, 0.03f, 0f), new Vector3(3f, 0.02f, 3f), Color.FromRgb(255, 183, 3, 200));
+        var box = zone.AddComponent(new triigerbox
+        {
+            ordergasbtn = orderButton,
+            fororder = marker,
+            tanker = Tanker,
+            tankerspwnpos = spawn.Transform,
+            tankerparent = w.Create("tankerparent"),
+            first_popup = offer,
+            second_popup = order,
+            timeline = cutscene,
+            player = ctx.Player,
+            controlscanvas = ctx.ControlsCanvas,
+            toturial_canvas = ctx.TutorialCanvas,
+            maincamera = ctx.MainCamera,
+        });
+        zone.AddComponent(new orderforgadtanker { fororder = marker });
+        orderButton.AddListener(box.ordergasbttonfunction);
+        cancelButton.AddListener(box.cancleorderbtn);
+        ctx.GameManager.ordergasbtn = orderButton;
+
+        DressDelivery(ctx);
+        var main = ctx.MainCamera.RequireComponent<Camera>();
+        ctx.MainCamera.AddComponent(new CutsceneCameraYield { main = main, cutscenes = [ctx.DeliveryCamera] });
+    }
+
+    /// <summary>A lane of its own along the north half of the road, then up the service drive.</summary>
+    static void BuildServiceRoad(StationContext ctx)
+    {
+        var w = ctx.World;
+        var g = ctx.Graph;
+        g.Chain(false, g.AddNode(TankerStart), g.AddNode(TankerTurn), g.AddNode(TankerBay));
+
+        var destination = w.Create("finaltankerpos");
+        destination.Tag = Tags.FinalTankerPos;
+        destination.Transform.LocalPosition = TankerBay;
+
+        Block(w, null, "service drive", new Vector3(TankerTurn.X, 0.015f, (TankerTurn.Z + FillPipe.Z) / 2f - 1f),
+            new Vector3(5f, 0.02f, FillPipe.Z - TankerTurn.Z + 2f), Color.FromRgb(70, 72, 78));
+        var pipe = w.Create("tankerdestroy");
+        pipe.Tag = Tags.TankerDestroy;
+        pipe.Transform.LocalPosition = FillPipe;
+        pipe.AddComponent(new BoxCollider { Center = new Vector3(0f, 1f, 0f), Size = new Vector3(3f, 3f, 1f) });
+        Block(w, pipe, "fill pipe", new Vector3(0f, 0.6f, 0f), new Vector3(0.35f, 1.2f, 0.35f), Color.FromRgb(241, 196, 15), shape: MeshShape.Cylinder);
+        Block(w, pipe, "tank lid", new Vector3(0f, 0.04f, 0.8f), new Vector3(2.4f, 0.06f, 1.2f), Color.FromRgb(90, 90, 96));
+    }
+
+    static SceneObject BuildMarker(World w)
+    {
+        var marker = w.Create("fororder");
+        marker.Transform.LocalPosition = OrderZone;
+        Block(w, marker, "marker ring", new Vector3(0f, 0.05f, 0f), new Vector3(3.2f, 0.04f, 3.2f), Color.FromRgb(46, 204, 113, 170), shape: MeshShape.Cylinder);
+        Block(w, marker, "marker post", new Vector3(0f, 2.6f, 0f), new Vector3(0.25f, 0.9f, 0.25f), Color.FromRgb(46, 204, 113));
+        Block(w, marker, "marker head", new Vector3(0f, 1.95f, 0f), new Vector3(0.6f, 0.4f, 0.6f), Color.FromRgb(46, 204, 113), shape: MeshShape.Sphere);
+        return marker;
+    }
+
+    static SceneObject BuildOfferPopup(StationContext ctx)
+    {
+        var w = ctx.World;
+        var card = Image(w, ctx.PanelCanvas, "first_popup", Top, new Vector2(0f, -100f), new Vector2(620f, 150f), Card, 20f).SceneObject;
+        Text(w, card, "title", Top, new Vector2(0f, -14f), new Vector2(580f, 44f), "GAS SUPPLY", 32f, TankerOrange, bold: true);
+        Text(w, card, "body", Top, new Vector2(0f, -62f), new Vector2(580f, 80f),
+            "Running low on gas? A tanker brings\n100 L for $150, paid on delivery.", 26f, Ink);
+        card.SetActive(false);
+        return card;
+    }
+
+    static (SceneObject Popup, UIButton Order, UIButton Cancel) BuildOrderPopup(StationContext ctx)
+    {
+        var w = ctx.World;
+        var card = Image(w, ctx.PanelCanvas, "second_popup", Center, Vector2.Zero, new Vector2(560f, 320f), Card, 24f).SceneObject;
+        Text(w, card, "title", Top, new Vector2(0f, -24f), new Vector2(500f, 44f), "Order a fuel tanker?", 34f, Ink, bold: true);
+        Text(w, card, "body", Top, new Vector2(0f, -84f), new Vector2(500f, 90f), "100 L of gas for $150.\nYou pay when it has arrived.", 26f, Ink);
+        var order = Button(w, card, "ordergasbtn", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), "ORDER", Go, "Enter");
+        var cancel = Button(w, card, "cancel", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), "CANCEL", Stop, "Backspace");
+        card.SetActive(false);
+        // the tutorial's hand points down at the order button
+        if (ctx.TutorialObjects.TryGetValue("click_ok_button_hand_T", out var hand) && hand.GetComponent<UIRect>() is { } rect)
+            rect.AnchoredPosition = new Vector2(-130f, -20f);
+        return (card, order, cancel);
+    }
+
+    /// <summary>Six seconds at the fuel depot: the tanker is loaded while the attendant phones the order.</summary>
+    static SceneObject BuildOrderCutscene(World w)
+    {
+        var cutscene = w.Create("timeline");
+        var depot = w.Create("fuel depot", cutscene);
+        depot.Transform.LocalPosition = Depot;
+        Block(w, depot, "depot yard", new Vector3(0f, 0.02f, 0f), new Vector3(30f, 0.02f, 20f), Color.FromRgb(120, 120, 124));
+        Block(w, depot, "depot tank", new Vector3(-8f, 3f, 4f), new Vector3(6f, 6f, 6f), Color.FromRgb(220, 222, 228), shape: MeshShape.Cylinder);
+        Block(w, depot, "depot tank 2", new Vector3(0f, 2.5f, 6f), new Vector3(5f, 5f, 5f), Color.FromRgb(220, 222, 228), shape: MeshShape.Cylinder);
+        Block(w, depot, "loading arm", new Vector3(5f, 3.5f, 0f), new Vector3(0.3f, 0.3f, 4f), Color.FromRgb(241, 196, 15));
+        Block(w, depot, "loading mast", new Vector3(5f, 1.8f, 2f), new Vector3(0.4f, 3.6f, 0.4f), Color.FromRgb(241, 196, 15));
+        var truck = Truck(w, depot, "depot tanker");
+        truck.Transform.LocalPosition = new Vector3(5f, 0f, -1f);
+
+        var camera = w.Create("order cutscene camera", cutscene);
+        camera.Transform.LocalPosition = Depot + new Vector3(16f, 5f, -14f);
+        camera.Transform.LookAt(Depot + new Vector3(3f, 1.5f, 0f));
+        camera.AddComponent(new Camera { FieldOfView = 50f, Depth = 2 });
+
+        var caption = Canvas(w, "order cutscene caption", 30);
+        caption.Transform.SetParent(cutscene.Transform, keepWorld: false);
+        var bar = Image(w, caption, "caption bar", Bottom, new Vector2(0f, 40f), new Vector2(700f, 70f), Panel, 20f).SceneObject;
+        bar.AddComponent(new UIText { Text = "Calling the fuel depot... a tanker is being loaded", FontSize = 28f, Color = Accent, Bold = true });
+        cutscene.SetActive(false);
+        return cutscene;
+    }
+
+    /// <summary>The tanker that drives in: a truck on its own agent, facing its way.</summary>
+    public static readonly Template Tanker = new("tanker", w =>
+    {
+        var tanker = Truck(w, null, "tanker");
+        tanker.AddComponent(new NavAgent { Speed = 7f, AngularSpeed = 180f });
+        tanker.AddComponent<tankermovernavmash>();
+        return tanker;
+    });
+
+    /// <summary>Cab ahead (+z), tank behind, six wheels; its origin on the ground.</summary>
+    static SceneObject Truck(World w, SceneObject? parent, string name)
+    {
+        var truck = w.Create(name, parent);
+        Block(w, truck, "cab", new Vector3(0f, 1.5f, 2.6f), new Vector3(2.3f, 2.2f, 1.8f), TankerOrange);
+        Block(w, truck, "windscreen", new Vector3(0f, 1.9f, 3.51f), new Vector3(2.0f, 0.8f, 0.04f), Color.FromRgb(120, 180, 220));
+        Block(w, truck, "chassis", new Vector3(0f, 0.7f, 0f), new Vector3(2.2f, 0.4f, 7f), Color.FromRgb(60, 60, 64));
+        var tank = Block(w, truck, "tank", new Vector3(0f, 1.9f, -1f), new Vector3(2.3f, 4.6f, 2.3f), TankerWhite, shape: MeshShape.Cylinder);
+        tank.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        Block(w, truck, "stripe", new Vector3(0f, 1.9f, -1f), new Vector3(2.36f, 0.3f, 4.4f), TankerOrange);
+        foreach (var z in new[] { 2.5f, -1.6f, -2.8f })
+            foreach (var x in new[] { -1.1f, 1.1f })
+            {
+                var wheel = Block(w, truck, "wheel", new Vector3(x, 0.5f, z), new Vector3(1f, 0.4f, 1f), Tyre, shape: MeshShape.Cylinder);
+                wheel.Transform.EulerAngles = new Vector3(0f, 0f, 90f);
+            }
+        return truck;
+    }
+
+    /// <summary>The delivery cut-scene: the tanker unloading at the fill pipe, filmed from beside the shop.</summary>
+    static void DressDelivery(StationContext ctx)
+    {
+        var w = ctx.World;
+        var scene = ctx.DeliveryCutscene;
+        var truck = Truck(w, scene, "unloading tanker");
+        truck.Transform.LocalPosition = TankerBay;
+        Block(w, scene, "hose", (TankerBay + FillPipe) / 2f + new Vector3(0.9f, 0.5f, -0.5f), new Vector3(0.15f, 0.15f, 3.2f), Color.FromRgb(30, 30, 30));
+
+        var camera = ctx.DeliveryCamera.Transform;
+        camera.Position = TankerBay + new Vector3(-9f, 5f, -7f);
+        camera.LookAt(TankerBay + new Vector3(0f, 1.5f, 1.5f));
+
+        var caption = Canvas(w, "delivery caption", 30);
+        caption.Transform.SetParent(scene.Transform, keepWorld: false);
+        var bar = Image(w, caption, "caption bar", Bottom, new Vector2(0f, 40f), new Vector2(620f, 70f), Panel, 20f).SceneObject;
+        bar.AddComponent(new UIText { Text = "Tanker delivered: +100 L gas, -$150", FontSize = 30f, Color = Go, Bold = true });
+    }
+}
