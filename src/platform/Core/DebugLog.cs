@@ -9,6 +9,7 @@ public sealed class DebugLog
     readonly string[] _ring;
     int _next;
     readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
+    const int MaxCounted = 10_000;
 
     public DebugLog(int capacity = 4096) => _ring = new string[capacity];
 
@@ -24,7 +25,7 @@ public sealed class DebugLog
         TotalLines++;
         // counting distinct lines only; per-frame numbers would make this grow, so cap it
         if (_counts.TryGetValue(line, out var n)) _counts[line] = n + 1;
-        else if (_counts.Count < 10_000) _counts[line] = 1;
+        else if (_counts.Count < MaxCounted) _counts[line] = 1;
         Sink?.Invoke(line);
     }
 
@@ -33,7 +34,9 @@ public sealed class DebugLog
     /// <summary>How often this exact line was written (among the first ten thousand distinct lines).</summary>
     public int CountOf(string line) => _counts.GetValueOrDefault(line);
 
-    public bool Contains(string line) => CountOf(line) > 0;
+    /// <summary>Whether this exact line was written: counted, or (once the count is full) still among the recent lines.</summary>
+    public bool Contains(string line) =>
+        CountOf(line) > 0 || (_counts.Count >= MaxCounted && Array.IndexOf(_ring, line) >= 0);
 
     /// <summary>The most recent lines, oldest first.</summary>
     public IReadOnlyList<string> Recent(int count)

@@ -18,6 +18,14 @@ public sealed class PreferenceStore
 
     readonly record struct StoreValue(bool IsFloat, int Int, float Float);
 
+    // NaN and infinities are written as named literals, since JSON numbers cannot hold them
+    static readonly JsonSerializerOptions FileFormat = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
     /// <summary>A store kept only in memory (tests, benchmarks).</summary>
     public PreferenceStore() { }
 
@@ -104,8 +112,7 @@ public sealed class PreferenceStore
         var floats = new SortedDictionary<string, float>(StringComparer.Ordinal);
         foreach (var (k, v) in _values)
             if (v.IsFloat) floats[k] = v.Float; else ints[k] = v.Int;
-        return JsonSerializer.Serialize(new StoreFile { Ints = ints, Floats = floats },
-            new JsonSerializerOptions { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase, NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals });
+        return JsonSerializer.Serialize(new StoreFile { Ints = ints, Floats = floats }, FileFormat);
     }
 
     static void WriteAtomically(string path, string text)

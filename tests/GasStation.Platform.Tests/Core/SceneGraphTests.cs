@@ -14,14 +14,14 @@ public class SceneGraphTests
         var car = _world.Create("car", queue);
         car.Tag = "carobject";
         var destroyedCalls = 0;
-        car.AddComponent<Probe>().Destroyed = _ => destroyedCalls++;
+        car.AddComponent<Probe>().WhenDestroyed = _ => destroyedCalls++;
 
         var seenAfterDestroy = new List<(int Children, bool Found)>();
         var destroyer = _world.Create("destroyer").AddComponent<Probe>();
-        destroyer.Frame = _ => _world.Destroy(car);
+        destroyer.WhenFrame = _ => _world.Destroy(car);
         // created later, so its frame pass runs after the destroyer's in the same frame
         var looker = _world.Create("looker").AddComponent<Probe>();
-        looker.Frame = _ => seenAfterDestroy.Add((queue.Transform.ChildCount, _world.FindWithTag("carobject") is not null));
+        looker.WhenFrame = _ => seenAfterDestroy.Add((queue.Transform.ChildCount, _world.FindWithTag("carobject") is not null));
 
         _world.Step(Frames.Dt);
 
@@ -38,8 +38,8 @@ public class SceneGraphTests
         var parent = _world.Create("tanker");
         var child = _world.Create("wheel", parent);
         var calls = new List<string>();
-        parent.AddComponent<Probe>().Destroyed = _ => calls.Add("tanker");
-        child.AddComponent<Probe>().Destroyed = _ => calls.Add("wheel");
+        parent.AddComponent<Probe>().WhenDestroyed = _ => calls.Add("tanker");
+        child.AddComponent<Probe>().WhenDestroyed = _ => calls.Add("wheel");
 
         _world.Destroy(parent);
         _world.Destroy(parent);
@@ -86,10 +86,10 @@ public class SceneGraphTests
         var template = new Template("car", w =>
         {
             var body = w.Create("body");
-            body.AddComponent<Probe>().Created = _ => foundByBody = w.FindWithTag("final");
+            body.AddComponent<Probe>().WhenCreated = _ => foundByBody = w.FindWithTag("final");
             var marker = w.Create("marker", body);
             marker.Tag = "final";
-            marker.AddComponent<Probe>().Created = _ => foundByMarker = w.FindWithTag("carobject");
+            marker.AddComponent<Probe>().WhenCreated = _ => foundByMarker = w.FindWithTag("carobject");
             body.Tag = "carobject";
             return body;
         });
@@ -106,8 +106,8 @@ public class SceneGraphTests
         var calls = new List<string>();
         var obj = _world.Create("thing");
         var probe = obj.AddComponent<Probe>();
-        probe.Started = _ => calls.Add("start");
-        probe.Frame = _ => calls.Add("frame");
+        probe.WhenStarted = _ => calls.Add("start");
+        probe.WhenFrame = _ => calls.Add("frame");
         _world.Step(Frames.Dt);
         _world.Step(Frames.Dt);
         Assert.Equal(["start", "frame", "frame"], calls);
@@ -122,7 +122,7 @@ public class SceneGraphTests
             var popup = w.Create("popup");
             popup.Tag = "Player";
             popup.SetActive(false);
-            popup.AddComponent<Probe>().Created = _ => created++;
+            popup.AddComponent<Probe>().WhenCreated = _ => created++;
             return popup;
         });
         var popup = _world.Instantiate(template);
@@ -144,7 +144,7 @@ public class SceneGraphTests
         Probe Make(string name)
         {
             var p = _world.Create(name).AddComponent<Probe>();
-            p.Frame = _ => calls.Add(name);
+            p.WhenFrame = _ => calls.Add(name);
             return p;
         }
         Make("a");

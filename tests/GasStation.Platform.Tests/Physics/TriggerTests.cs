@@ -15,7 +15,7 @@ public class TriggerTests
         var zone = _world.Create("order zone");
         zone.AddComponent<BoxCollider>().IsTrigger = true;
         zone.GetComponent<BoxCollider>()!.Size = new Vector3(2, 2, 2);
-        zone.AddComponent<Probe>().TriggerEntered = (_, other) => _entered.Add(other.SceneObject.Tag);
+        zone.AddComponent<Probe>().WhenTriggerEntered = (_, other) => _entered.Add(other.SceneObject.Tag);
 
         _player = _world.Create("attendant");
         _player.Tag = "Player";

@@ -14,7 +14,7 @@ public class SceneLoadTests
         _world.Scenes.Register("Menu", w =>
         {
             var panel = w.Create("menu panel");
-            w.Create("menu button", panel).AddComponent<Probe>().Destroyed = _ => _destroyed.Add("menu button");
+            w.Create("menu button", panel).AddComponent<Probe>().WhenDestroyed = _ => _destroyed.Add("menu button");
             var audio = w.Create("audio");
             w.Create("click", audio);
             w.KeepAcrossScenes(audio);
@@ -28,7 +28,7 @@ public class SceneLoadTests
     {
         var seenInFrame = new List<bool>();
         var loader = _world.Find("menu panel")!.AddComponent<Probe>();
-        loader.Frame = _ =>
+        loader.WhenFrame = _ =>
         {
             _world.Scenes.LoadScene("1");
             seenInFrame.Add(_world.Find("menu button") is not null);

@@ -11,7 +11,7 @@ public class RepeatTests
         var probe = world.Create("level").AddComponent<Probe>();
         var calledAt = new List<double>();
         var startedAt = 0.0;
-        probe.Started = p =>
+        probe.WhenStarted = p =>
         {
             startedAt = world.Clock.Time;
             p.Repeat(() => calledAt.Add(world.Clock.Time - startedAt), 20f, 110f);

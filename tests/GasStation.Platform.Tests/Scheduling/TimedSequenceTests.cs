@@ -22,7 +22,7 @@ public class TimedSequenceTests
     [Fact]
     public void The_first_step_runs_inside_the_call_that_starts_it()
     {
-        _probe.Frame = p =>
+        _probe.WhenFrame = p =>
         {
             if (_world.Clock.FrameCount != 2) return;
             p.StartSequence(Steps("a", Wait.Seconds(0.5f)));
@@ -116,7 +116,7 @@ public class TimedSequenceTests
             resumedIn = _world.Clock.FrameCount;
         }
         _probe.StartSequence(Run());
-        _probe.Frame = _ => open = _world.Clock.FrameCount >= 5;
+        _probe.WhenFrame = _ => open = _world.Clock.FrameCount >= 5;
         _world.RunFor(10 * Frames.Dt);
         Assert.Equal(5, resumedIn);
     }

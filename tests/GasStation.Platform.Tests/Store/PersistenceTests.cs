@@ -23,7 +23,7 @@ public class PersistenceTests : IDisposable
     {
         var world = StartWorld();
         var probe = world.Create("station").AddComponent<Probe>();
-        probe.Started = p =>
+        probe.WhenStarted = p =>
         {
             p.World.Store.SetFloat("gas", 86.5f);
             p.World.Store.SetFloat("dollar", 178.25f);
