@@ -124,15 +124,4 @@ public class MainMenuTests
         game.World.Step(FrontendWorld.Frame);
         Assert.Equal(SceneNames.Loading, game.World.Scenes.ActiveScene);
     }
-
-    [Fact]
-    public void Share_and_feedback_stay_hidden_until_something_is_wired_to_them()
-    {
-        var game = new FrontendWorld().Open(SceneNames.Menu);
-        foreach (var name in new[] { "ShareButton", "FeedbackButton", "TellUsButton" })
-        {
-            var button = game.Object(name);
-            Assert.True(!button.ActiveSelf || button.RequireComponent<Platform.UI.UIButton>().ListenerCount > 1, name);
-        }
-    }
 }

@@ -8,87 +8,41 @@ namespace GasStation.Scenes.Menu;
 
 /// <summary>
 /// The feedback form of the menu: sender, recipient (prefilled), message, Send, a short thank-you
-/// after a sent mail, and Close. The panel starts hidden; the mail component sits beside it on the
-/// canvas so a send in flight is still taken up after the panel closes.
+/// after a sent mail, and Close. The panel starts hidden and dims the menu behind it while open;
+/// the mail component sits beside it on the canvas, so a send in flight is still taken up after
+/// the panel closes.
 /// </summary>
 public static class FeedbackPanel
 {
     public sealed record Parts(SceneObject Panel, EmailFactory Form, UIButton Send, UIButton Close);
 
-    static readonly Color PanelColor = Color.FromRgb(30, 42, 60, 240);
-    static readonly Color FieldColor = Color.FromRgb(245, 245, 240);
-    static readonly Color SendColor = Color.FromRgb(60, 170, 90);
-    static readonly Color CloseColor = Color.FromRgb(190, 70, 60);
-
-    public static Parts Build(World world, SceneObject canvas)
+    public static Parts Build(World w, SceneObject canvas)
     {
-        var form = world.Create("FeedbackMail", canvas).AddComponent<EmailFactory>();
+        var form = w.Create("FeedbackMail", canvas).AddComponent<EmailFactory>();
 
-        var panel = Rect(world, "FeedbackPanel", canvas, Vector2.Zero, new Vector2(700, 520));
-        var back = panel.AddComponent<UIImage>();
-        back.Color = PanelColor;
-        back.CornerRadius = 16;
+        var panel = Ui.Panel(w, canvas, "FeedbackPanel", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), Palette.Dim, corner: 0f).SceneObject;
+        var card = Ui.Panel(w, panel, "FeedbackCard", Vector2.Zero, new Vector2(720f, 540f), Palette.Card, corner: 24f).SceneObject;
+        Ui.Label(w, card, "FeedbackTitle", "Send us your feedback", new Vector2(0f, 220f), new Vector2(660f, 56f), 38f, Palette.Ink, bold: true);
 
-        Label(world, panel, "FeedbackTitle", "Send us your feedback", new Vector2(0, 220), new Vector2(640, 50), 34, TextAlign.Center);
-
-        form.SenderEmail = Field(world, panel, "SenderEmail", "Your e-mail", "you@example.org", 150, 52);
-        form.recipientEmail = Field(world, panel, "recipientEmail", "To", "", 80, 52);
-        form.bodyMessage = Field(world, panel, "bodyMessage", "Message", "Tell us what you think", -30, 140);
+        form.SenderEmail = Field(w, card, "SenderEmail", "Your e-mail", "you@example.org", 140f, 56f);
+        form.recipientEmail = Field(w, card, "recipientEmail", "To", "", 70f, 56f);
+        form.bodyMessage = Field(w, card, "bodyMessage", "Message", "Tell us what you think", -45f, 150f);
         form.bodyMessage.MultiLine = true;
         form.bodyMessage.CharacterLimit = 4000;
 
-        var thanks = Label(world, panel, "FeedbackConfirmation", "", new Vector2(0, -130), new Vector2(640, 36), 24, TextAlign.Center);
-        thanks.Color = Color.FromRgb(150, 235, 160);
-        form.confirmation = thanks;
+        form.confirmation = Ui.Label(w, card, "FeedbackConfirmation", "", new Vector2(0f, -148f), new Vector2(660f, 36f), 26f, Palette.Play, bold: true);
 
-        var send = Button(world, panel, "FeedbackSend", "Send", new Vector2(-120, -200), SendColor);
-        send.AddListener(form.SendEmail);
-        var close = Button(world, panel, "FeedbackClose", "Close", new Vector2(120, -200), CloseColor);
-        close.Shortcut = "Escape";
-        close.AddListener(() => panel.SetActive(false));
+        var send = Ui.Button(w, card, "FeedbackSend", "Send", new Vector2(-130f, -215f), new Vector2(220f, 70f), Palette.Play, form.SendEmail, 32f);
+        var close = Ui.Button(w, card, "FeedbackClose", "Close", new Vector2(130f, -215f), new Vector2(220f, 70f), Palette.Neutral, () => panel.SetActive(false), 32f);
 
         panel.SetActive(false);
         return new Parts(panel, form, send, close);
     }
 
-    static SceneObject Rect(World world, string name, SceneObject parent, Vector2 position, Vector2 size)
+    static UIInputField Field(World w, SceneObject card, string name, string caption, string placeholder, float y, float height)
     {
-        var obj = world.Create(name, parent);
-        var rect = obj.AddComponent<UIRect>();
-        rect.AnchoredPosition = position;
-        rect.Size = size;
-        return obj;
-    }
-
-    static UIText Label(World world, SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, TextAlign align)
-    {
-        var label = Rect(world, name, parent, position, size).AddComponent<UIText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Align = align;
-        return label;
-    }
-
-    static UIInputField Field(World world, SceneObject panel, string name, string caption, string placeholder, float y, float height)
-    {
-        Label(world, panel, name + "Caption", caption, new Vector2(-240, y), new Vector2(150, 40), 24, TextAlign.Left);
-        var obj = Rect(world, name, panel, new Vector2(80, y), new Vector2(460, height));
-        var back = obj.AddComponent<UIImage>();
-        back.Color = FieldColor;
-        back.CornerRadius = 6;
-        var field = obj.AddComponent<UIInputField>();
-        field.Placeholder = placeholder;
-        field.CharacterLimit = 254;
-        return field;
-    }
-
-    static UIButton Button(World world, SceneObject panel, string name, string caption, Vector2 position, Color color)
-    {
-        var obj = Rect(world, name, panel, position, new Vector2(200, 60));
-        var image = obj.AddComponent<UIImage>();
-        image.Color = color;
-        image.CornerRadius = 12;
-        Label(world, obj, name + "Label", caption, Vector2.Zero, new Vector2(200, 60), 28, TextAlign.Center).Bold = true;
-        return obj.AddComponent<UIButton>();
+        Ui.Label(w, card, name + "Caption", caption, new Vector2(-250f, y), new Vector2(160f, 44f), 26f, Palette.InkSoft, TextAlign.Left, bold: true);
+        var box = Ui.Panel(w, card, name, new Vector2(80f, y), new Vector2(480f, height), Color.White, corner: 8f).SceneObject;
+        return box.AddComponent(new UIInputField { Placeholder = placeholder, CharacterLimit = 254 });
     }
 }

@@ -1,0 +1,12 @@
+using GasStation.Frontend.Share;
+
+namespace GasStation.Scenes.Menu;
+
+public static partial class MenuScene
+{
+    static partial void AddShare(MenuLayout menu)
+    {
+        var sharer = menu.ShareButton.SceneObject.AddComponent(new share());
+        menu.ShareButton.AddListener(sharer.shareus);
+    }
+}
