@@ -35,7 +35,7 @@ public static class LevelSelectionScene
         for (var i = 0; i < LevelCount; i++)
         {
             var number = i + 1;
-            manager.levelIcons.Add(new Sprite("level" + number, LevelColour(i), Icon: "fuel"));
+            manager.levelIcons.Add(new Sprite("level" + number, LevelColour(i), Icon: "star"));
             Card(w, row.SceneObject, number, new Vector2(-rowWidth / 2f + CardWidth / 2f + i * (CardWidth + CardGap), 20f), manager);
         }
 
@@ -60,8 +60,8 @@ public static class LevelSelectionScene
         // first child: the chosen level's ring; second: the cleared badge of levels below it
         var chosen = Ui.Label(w, card, "Chosen", "SELECTED", new Vector2(0f, 170f), new Vector2(200f, 36f), 24f, Palette.Sun, bold: true).SceneObject;
         chosen.SetActive(false);
-        var cleared = Ui.Panel(w, card, "Cleared", new Vector2(90f, 130f), new Vector2(56f, 56f), Palette.Play, corner: 28f).SceneObject;
-        Ui.Label(w, cleared, "Tick", "OK", Vector2.Zero, new Vector2(56f, 56f), 22f, Color.White, bold: true);
+        var cleared = Ui.Panel(w, card, "Cleared", new Vector2(90f, 130f), new Vector2(56f, 56f), Palette.Play, corner: 28f,
+            sprite: new Sprite("cleared", Color.White, Icon: "check")).SceneObject;
         cleared.SetActive(false);
         Ui.Label(w, card, "Number", "Level " + number.ToString(CultureInfo.InvariantCulture), new Vector2(0f, -120f), new Vector2(CardWidth, 44f), 32f, Palette.Ink, bold: true);
     }

@@ -18,6 +18,7 @@ public static partial class MenuScene
     public static readonly Vector2 RateusHidden = new(-820f, 0f);
     public static readonly Vector2 ShopHidden = new(0f, 1326f);
     public static readonly Vector2 DailyRewardHidden = new(0f, -1600f);
+    static readonly Sprite Coin = new("coin", Color.White, Icon: "coin");
 
     public static void Build(World w)
     {
@@ -68,24 +69,43 @@ public static partial class MenuScene
         share.SceneObject.SetActive(share.ListenerCount > 0);
         feedback.SceneObject.SetActive(feedback.ListenerCount > 0);
         ratingFeedback.SceneObject.SetActive(ratingFeedback.ListenerCount > 0);
+        StackColumn(side.SceneObject);
+    }
+
+    /// <summary>Closes the gaps of hidden buttons in the left column.</summary>
+    static void StackColumn(SceneObject column)
+    {
+        var y = 200f;
+        foreach (var child in column.Transform.Children)
+        {
+            if (!child.SceneObject.ActiveSelf || child.SceneObject.GetComponent<UIRect>() is not { } rect) continue;
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
+            y -= 76f;
+        }
     }
 
     static void Backdrop(World w, SceneObject canvas)
     {
         var back = Ui.FullScreen(w, canvas, "Backdrop").SceneObject;
         Ui.Panel(w, back, "Sky", Vector2.Zero, new Vector2(1280f, 720f), Palette.Sky, corner: 0f);
-        Ui.Panel(w, back, "Horizon", new Vector2(0f, -120f), new Vector2(1280f, 240f), Palette.SkyLow, corner: 0f);
-        Ui.Panel(w, back, "Sun", new Vector2(300f, 40f), new Vector2(200f, 200f), Palette.Sun, corner: 100f);
+        Ui.Panel(w, back, "Horizon", new Vector2(0f, -70f), new Vector2(1280f, 140f), Palette.SkyLow, corner: 0f);
+        Ui.Panel(w, back, "Sun", new Vector2(300f, 120f), new Vector2(130f, 130f), Palette.Sun, corner: 65f);
+        Ui.Panel(w, back, "CloudA", new Vector2(-300f, 160f), new Vector2(150f, 44f), new Color(1f, 1f, 1f, 0.18f), corner: 22f);
+        Ui.Panel(w, back, "CloudB", new Vector2(250f, 40f), new Vector2(190f, 50f), new Color(1f, 1f, 1f, 0.14f), corner: 25f);
         Ui.Panel(w, back, "Grass", new Vector2(0f, -250f), new Vector2(1280f, 220f), Palette.Grass, corner: 0f);
         Ui.Panel(w, back, "Road", new Vector2(0f, -300f), new Vector2(1280f, 90f), Palette.Road, corner: 0f);
         for (var i = 0; i < 8; i++)
             Ui.Panel(w, back, "Stripe", new Vector2(-560f + i * 160f, -300f), new Vector2(80f, 8f), Color.FromRgb(240, 230, 200), corner: 3f);
-        // a little station on the horizon
-        Ui.Panel(w, back, "Canopy", new Vector2(-330f, -90f), new Vector2(360f, 34f), Palette.Accent, corner: 6f);
-        Ui.Panel(w, back, "PillarL", new Vector2(-480f, -150f), new Vector2(16f, 90f), Palette.CardShade, corner: 4f);
-        Ui.Panel(w, back, "PillarR", new Vector2(-180f, -150f), new Vector2(16f, 90f), Palette.CardShade, corner: 4f);
-        Ui.Panel(w, back, "PumpA", new Vector2(-380f, -165f), new Vector2(36f, 60f), Palette.Card, corner: 6f);
-        Ui.Panel(w, back, "PumpB", new Vector2(-280f, -165f), new Vector2(36f, 60f), Palette.Card, corner: 6f);
+        // a little station by the road
+        var x = -200f;
+        Ui.Panel(w, back, "Canopy", new Vector2(x, -168f), new Vector2(300f, 28f), Palette.Accent, corner: 6f);
+        Ui.Panel(w, back, "PillarL", new Vector2(x - 125f, -212f), new Vector2(14f, 62f), Palette.CardShade, corner: 4f);
+        Ui.Panel(w, back, "PillarR", new Vector2(x + 125f, -212f), new Vector2(14f, 62f), Palette.CardShade, corner: 4f);
+        Ui.Panel(w, back, "PumpA", new Vector2(x - 45f, -224f), new Vector2(30f, 46f), Palette.Card, corner: 6f);
+        Ui.Panel(w, back, "PumpB", new Vector2(x + 45f, -224f), new Vector2(30f, 46f), Palette.Card, corner: 6f);
+        Ui.Panel(w, back, "Kiosk", new Vector2(x + 260f, -215f), new Vector2(150f, 70f), Palette.CardShade, corner: 6f);
+        Ui.Panel(w, back, "KioskRoof", new Vector2(x + 260f, -176f), new Vector2(164f, 14f), Palette.Accent, corner: 4f);
+        Ui.Panel(w, back, "KioskWindow", new Vector2(x + 240f, -212f), new Vector2(70f, 30f), Palette.SkyLow, corner: 4f);
     }
 
     static void BuildTitle(World w, SceneObject group)
@@ -125,7 +145,7 @@ public static partial class MenuScene
     static void BuildCoinsColumn(World w, SceneObject group, menu menuComponent)
     {
         var bar = Ui.Panel(w, group, "CoinBar", new Vector2(500f, 304f), new Vector2(240f, 64f), new Color(0f, 0f, 0f, 0.35f), corner: 32f).SceneObject;
-        Ui.Panel(w, bar, "CoinIcon", new Vector2(-86f, 0f), new Vector2(46f, 46f), Palette.Gold, corner: 23f);
+        Ui.Panel(w, bar, "CoinIcon", new Vector2(-86f, 0f), new Vector2(46f, 46f), Color.Clear, corner: 23f, sprite: Coin);
         Ui.Label(w, bar, "CoinsCounter", "0", new Vector2(20f, 0f), new Vector2(150f, 50f), 34f, Color.White, TextAlign.Left, bold: true)
             .SceneObject.AddComponent(new ShowCoins());
 
@@ -197,7 +217,7 @@ public static partial class MenuScene
         Ui.Panel(w, o, "Header", new Vector2(0f, 300f), new Vector2(1280f, 120f), Palette.Gold, corner: 0f);
         Ui.Label(w, o, "Title", "Shop", new Vector2(-480f, 300f), new Vector2(300f, 70f), 56f, Palette.Ink, TextAlign.Left, bold: true);
         var coinBar = Ui.Panel(w, o, "CoinBar", new Vector2(380f, 300f), new Vector2(240f, 64f), new Color(0f, 0f, 0f, 0.25f), corner: 32f).SceneObject;
-        Ui.Panel(w, coinBar, "CoinIcon", new Vector2(-86f, 0f), new Vector2(46f, 46f), Color.FromRgb(255, 226, 120), corner: 23f);
+        Ui.Panel(w, coinBar, "CoinIcon", new Vector2(-86f, 0f), new Vector2(46f, 46f), Color.Clear, corner: 23f, sprite: Coin);
         Ui.Label(w, coinBar, "CoinsCounter", "0", new Vector2(20f, 0f), new Vector2(150f, 50f), 34f, Color.White, TextAlign.Left, bold: true)
             .SceneObject.AddComponent(new ShowCoins());
 
@@ -238,7 +258,7 @@ public static partial class MenuScene
         {
             var tile = Ui.Panel(w, card, "Day" + (day + 1), new Vector2(-423f + day * 141f, 20f), new Vector2(124f, 150f), DailyRewardPanel.Later, corner: 18f);
             Ui.Label(w, tile.SceneObject, "Day", "Day " + (day + 1), new Vector2(0f, 48f), new Vector2(120f, 30f), 22f, Palette.Ink, bold: true);
-            Ui.Panel(w, tile.SceneObject, "Coin", new Vector2(0f, 0f), new Vector2(44f, 44f), Palette.Gold, corner: 22f);
+            Ui.Panel(w, tile.SceneObject, "Coin", new Vector2(0f, 0f), new Vector2(56f, 56f), Color.Clear, corner: 22f, sprite: Coin);
             Ui.Label(w, tile.SceneObject, "Prize", DailyRewards.Prizes[day].ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector2(0f, -48f), new Vector2(120f, 34f), 28f, Palette.Ink, bold: true);
             panel.DayTiles.Add(tile);
