@@ -14,13 +14,14 @@ public static class CharacterSelectionScene
         var canvas = Ui.Canvas(w, "CharacterSelectionCanvas");
         canvas.AddComponent(new CharacterSelectionManager());
         Ui.Panel(w, canvas, "Background", Vector2.Zero, new Vector2(1280f, 720f), Palette.SkyLow, corner: 0f);
-        Ui.Label(w, canvas, "Title", "Choose your attendant", new Vector2(0f, 300f), new Vector2(900f, 70f), 52f, Color.White, bold: true);
+        Ui.Label(w, canvas, "Title", "Choose your attendant", new Vector2(-60f, 300f), new Vector2(760f, 70f), 52f, Color.White, bold: true);
 
         var sheet = Ui.Panel(w, canvas, "Sheet", new Vector2(0f, -10f), new Vector2(1180f, 500f), Palette.Card, corner: 32f).SceneObject;
         ShopPageBuilder.Build(w, sheet, "OutfitPage", ShopCatalog.Outfit, Vector2.Zero);
-        var coins = Ui.Label(w, sheet, "CoinsCounter", "0", new Vector2(480f, 210f), new Vector2(160f, 40f), 30f, Palette.Ink, Platform.UI.TextAlign.Right, bold: true);
-        coins.SceneObject.AddComponent(new ShowCoins());
-        Ui.Panel(w, sheet, "CoinIcon", new Vector2(380f, 210f), new Vector2(36f, 36f), Palette.Gold, corner: 18f);
+        var coinBar = Ui.Panel(w, canvas, "CoinBar", new Vector2(500f, 304f), new Vector2(220f, 60f), new Color(0f, 0f, 0f, 0.3f), corner: 30f).SceneObject;
+        Ui.Panel(w, coinBar, "CoinIcon", new Vector2(-78f, 0f), new Vector2(44f, 44f), Color.Clear, sprite: new Platform.UI.Sprite("coin", Color.White, Icon: "coin"));
+        Ui.Label(w, coinBar, "CoinsCounter", "0", new Vector2(20f, 0f), new Vector2(140f, 48f), 32f, Color.White, Platform.UI.TextAlign.Left, bold: true)
+            .SceneObject.AddComponent(new ShowCoins());
 
         Ui.Button(w, canvas, "BackButton", "Back", new Vector2(-440f, -310f), new Vector2(220f, 68f), Palette.Neutral,
             () => w.Scenes.LoadScene(SceneNames.LevelSelection), 30f);

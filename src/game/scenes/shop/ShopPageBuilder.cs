@@ -13,8 +13,8 @@ namespace GasStation.Scenes.ShopItems;
 /// </summary>
 public static class ShopPageBuilder
 {
-    const float EntrySize = 120f;
-    const float EntryGap = 18f;
+    const float EntrySize = 110f;
+    const float EntryGap = 16f;
 
     public static ItemManager Build(World w, SceneObject parent, string name, ShopCategory category, Vector2 pos)
     {
@@ -34,7 +34,8 @@ public static class ShopPageBuilder
         // entries row, left part of the page: default entry first, generated ones follow
         var count = category.Items.Count + 1;
         var rowWidth = count * EntrySize + (count - 1) * EntryGap;
-        var row = Ui.Group(w, page, "Container", new Vector2(-200f, 40f), new Vector2(rowWidth, EntrySize + 40f)).SceneObject;
+        // left-aligned under the title
+        var row = Ui.Group(w, page, "Container", new Vector2(-540f, 40f), new Vector2(rowWidth, EntrySize + 40f), pivot: new Vector2(0f, 0.5f)).SceneObject;
         manager.Container = row;
         row.AddComponent(new RowLayout { Spacing = EntrySize + EntryGap });
         var defaultEntry = Entry(w, row, "Default");
@@ -48,8 +49,8 @@ public static class ShopPageBuilder
 
         manager.BuyButton = Ui.Button(w, page, "BuyButton", "Buy for " + category.Price.ToString(CultureInfo.InvariantCulture),
             new Vector2(390f, -190f), new Vector2(280f, 70f), Palette.Play, manager.BuySelectedItem);
-        Ui.Label(w, page, "Hint", "Tap a colour to look at it; buy it, then tap it again to wear it.",
-            new Vector2(-200f, -110f), new Vector2(700f, 60f), 22f, Palette.InkSoft);
+        Ui.Label(w, page, "Hint", "Tap a colour to look at it. Buy it, then tap it again to wear it.",
+            new Vector2(-540f, -100f), new Vector2(760f, 40f), 22f, Palette.InkSoft, TextAlign.Left);
         return manager;
     }
 
