@@ -215,7 +215,7 @@ public static partial class MenuScene
             anchor: new Vector2(0.5f, 1f), pivot: new Vector2(0.5f, 1f));
         var o = sheet.SceneObject;
         Ui.Panel(w, o, "Header", new Vector2(0f, 300f), new Vector2(1280f, 120f), Palette.Gold, corner: 0f);
-        Ui.Label(w, o, "Title", "Shop", new Vector2(-480f, 300f), new Vector2(300f, 70f), 56f, Palette.Ink, TextAlign.Left, bold: true);
+        Ui.Label(w, o, "Title", "Shop", new Vector2(-440f, 300f), new Vector2(300f, 70f), 56f, Palette.Ink, TextAlign.Left, bold: true);
         var coinBar = Ui.Panel(w, o, "CoinBar", new Vector2(380f, 300f), new Vector2(240f, 64f), new Color(0f, 0f, 0f, 0.25f), corner: 32f).SceneObject;
         Ui.Panel(w, coinBar, "CoinIcon", new Vector2(-86f, 0f), new Vector2(46f, 46f), Color.Clear, corner: 23f, sprite: Coin);
         Ui.Label(w, coinBar, "CoinsCounter", "0", new Vector2(20f, 0f), new Vector2(150f, 50f), 34f, Color.White, TextAlign.Left, bold: true)

@@ -50,7 +50,7 @@ public static class ShopPageBuilder
         manager.BuyButton = Ui.Button(w, page, "BuyButton", "Buy for " + category.Price.ToString(CultureInfo.InvariantCulture),
             new Vector2(390f, -190f), new Vector2(280f, 70f), Palette.Play, manager.BuySelectedItem);
         Ui.Label(w, page, "Hint", "Tap a colour to look at it. Buy it, then tap it again to wear it.",
-            new Vector2(-540f, -100f), new Vector2(760f, 40f), 22f, Palette.InkSoft, TextAlign.Left);
+            new Vector2(-160f, -100f), new Vector2(760f, 40f), 22f, Palette.InkSoft, TextAlign.Left);
         return manager;
     }
 

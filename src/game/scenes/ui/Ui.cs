@@ -84,7 +84,8 @@ public static class Ui
         var image = Panel(w, parent, name, pos, size, Palette.TabOff, corner: 16f);
         var toggle = image.SceneObject.AddComponent(new UIToggle());
         toggle.SetWithoutNotify(on);
-        Label(w, image.SceneObject, "Label", text, Vector2.Zero, size, 26f, Palette.Ink, bold: true);
+        // clear of the check box drawn at the tab's left
+        Label(w, image.SceneObject, "Label", text, new Vector2(24f, 0f), size - new Vector2(64f, 0f), 26f, Palette.Ink, bold: true);
         // the tab looks pressed while it is on
         image.Color = on ? Palette.TabOn : Palette.TabOff;
         toggle.AddListener(isOn => image.Color = isOn ? Palette.TabOn : Palette.TabOff);
