@@ -226,7 +226,7 @@ public static partial class MenuScene
         var tabList = new List<UIToggle>();
         for (var i = 0; i < ShopCatalog.All.Count; i++)
         {
-            var tab = Ui.Tab(w, o, "Tab" + i, ShopCatalog.All[i].Title, new Vector2(-420f + i * 250f, 190f), new Vector2(230f, 60f), on: i == 0);
+            var tab = Ui.Tab(w, o, "Tab" + i, ShopCatalog.All[i].Title, new Vector2(-400f + i * 290f, 190f), new Vector2(270f, 60f), on: i == 0);
             var index = i;
             tab.AddListener(_ => avatars.TabChange(index));
             group.Add(tab);
