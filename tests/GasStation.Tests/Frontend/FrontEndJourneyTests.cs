@@ -22,8 +22,11 @@ public class FrontEndJourneyTests
         Assert.True(game.World.RunUntil(() => game.World.Scenes.ActiveScene == SceneNames.Station, 3f));
         game.RunFor(2f);
 
-        // what the pause popup's menu button asks for: back through the closing screen
-        game.World.Scenes.LoadScene(SceneNames.GameLoading);
+        // pause, wait until the game stands still, and go back through the closing screen
+        game.Press("pause button");
+        game.RunFor(2.5f);
+        Assert.Equal(0f, game.World.TimeScale);
+        game.Press("menu");
         game.World.Step(FrontendWorld.Frame);
         Assert.Equal(SceneNames.GameLoading, game.World.Scenes.ActiveScene);
         Assert.True(game.World.RunUntil(() => game.World.Scenes.ActiveScene == SceneNames.Menu, 3f));
