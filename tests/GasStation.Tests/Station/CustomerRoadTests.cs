@@ -22,6 +22,7 @@ public class CustomerRoadTests
     {
         var s = new StationWorld();
         Assert.True(s.RunUntil(() => s.AtSlot(0) && s.AtSlot(1), 40f));
+        s.Step();
         var asked = s.AskedAmount();
         Assert.InRange(asked, 10, 19);
         Assert.Equal("?", s.Car(1).text_for_carprice!.Text);

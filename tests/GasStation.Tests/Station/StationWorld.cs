@@ -17,10 +17,12 @@ public sealed class StationWorld
     public const float Frame = 1f / 60f;
     public static readonly DateTime Now = new(2024, 3, 7, 14, 5, 0);
 
-    public StationWorld(int seed = 7, Action<World>? beforeLoad = null)
+    /// <summary>A returning player by default: the tutorial is over, so the gas button opens the calculator.</summary>
+    public StationWorld(int seed = 7, bool tutorialDone = true, Action<World>? beforeLoad = null)
     {
         World = new World(new WorldOptions { Random = new SeededRandom(seed), LocalTime = new FixedLocalTime(Now), Ads = new HouseAdNetwork() });
         GameScenes.Register(World);
+        if (tutorialDone) World.Store.SetInt(Keys.ToturialCar, 10);
         beforeLoad?.Invoke(World);
         World.Scenes.LoadNow(SceneNames.Station);
         Step();
@@ -91,9 +93,11 @@ public sealed class StationWorld
         Step();
     }
 
-    /// <summary>Waits for the first wave and until the first car stands at the pump.</summary>
+    /// <summary>Waits until a car stands at the pump and has said how much it wants.</summary>
     public void WaitForPumpCar(float maxSeconds = 40f) =>
-        Assert.True(RunUntil(() => AtSlot(0), maxSeconds), "no car reached the pump");
+        Assert.True(RunUntil(() => PumpCarAsked, maxSeconds), "no car reached the pump");
+
+    public bool PumpCarAsked => AtSlot(0) && !Car(0).spwnnum_bool;
 
     public int AskedAmount(int index = 0) => int.Parse(Car(index).text_for_carprice!.Text, System.Globalization.CultureInfo.InvariantCulture);
 }
