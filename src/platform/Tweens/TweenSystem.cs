@@ -12,6 +12,7 @@ public sealed class TweenSystem
 {
     readonly Clock _clock;
     readonly List<Tween> _tweens = [];
+    readonly Dictionary<(object Target, TweenKind Kind, bool Unscaled), double> _latestEnd = [];
 
     internal TweenSystem(Clock clock) => _clock = clock;
 
@@ -47,6 +48,32 @@ public sealed class TweenSystem
             if (!t.IsKilled && !t.IsComplete && !TargetGone(t)) _tweens[write++] = t;
         }
         _tweens.RemoveRange(write, _tweens.Count - write);
+        if (_tweens.Count > 1) DropSuperseded();
+    }
+
+    /// <summary>
+    /// Each tween writes the whole value, in start order, so an older tween is overwritten every
+    /// frame by a newer one of the same target and kind that lasts at least as long. Such a tween
+    /// can never show again; dropping it keeps a tween started every frame (and never finishing
+    /// while the game is paused) from piling up.
+    /// </summary>
+    void DropSuperseded()
+    {
+        _latestEnd.Clear();
+        var dropped = 0;
+        for (var i = _tweens.Count - 1; i >= 0; i--)
+        {
+            var t = _tweens[i];
+            var key = (t.Target, t.Kind, t.Unscaled);
+            var end = t.StartTime + t.Duration;
+            if (_latestEnd.TryGetValue(key, out var newerEnd) && newerEnd >= end)
+            {
+                t.Kill();
+                dropped++;
+            }
+            else _latestEnd[key] = end;
+        }
+        if (dropped > 0) _tweens.RemoveAll(t => t.IsKilled);
     }
 
     static bool TargetGone(Tween t) => t.Target switch

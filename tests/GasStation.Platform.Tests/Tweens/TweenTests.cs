@@ -113,4 +113,47 @@ public class TweenTests
         _world.Step(Frames.Dt);
         Assert.Equal(0, _world.Tweens.ActiveCount);
     }
+
+    [Fact]
+    public void A_tween_started_every_frame_does_not_pile_up_even_while_paused_and_still_moves_the_same_way()
+    {
+        var piled = _world.Create("wheel").Transform;
+        var single = _world.Create("reference").Transform;
+        piled.EulerAngles = single.EulerAngles = new Vector3(0, 90, 0);
+        // the reference applies the same chain by hand: every frame a new tween starts from where the last left it
+        for (var i = 0; i < 120; i++)
+        {
+            _world.Tweens.Rotation(piled, new Vector3(360, 0, 0), 3f);
+            _world.Step(Frames.Dt);
+        }
+        Assert.True(_world.Tweens.ActiveCount <= 2, $"{_world.Tweens.ActiveCount} tweens alive");
+        // every tween writes the whole rotation, so what shows is the newest tween starting from
+        // where the one before it left the wheel this frame
+        static float Ease(float p) => 1f - (1f - p) * (1f - p);
+        var start = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0, 0);
+        var expected = Quaternion.Slerp(start, Quaternion.Identity, Ease(Frames.Dt / 3f));
+        for (var k = 1; k < 120; k++)
+        {
+            start = Quaternion.Slerp(start, Quaternion.Identity, Ease(2f * Frames.Dt / 3f));
+            expected = Quaternion.Slerp(start, Quaternion.Identity, Ease(Frames.Dt / 3f));
+        }
+        Assert.Equal(0f, 1f - MathF.Abs(Quaternion.Dot(expected, piled.Rotation)), 1e-4f);
+
+        _world.TimeScale = 0f;
+        for (var i = 0; i < 600; i++)
+        {
+            _world.Tweens.Rotation(piled, new Vector3(360, 0, 0), 3f);
+            _world.Step(Frames.Dt);
+        }
+        Assert.True(_world.Tweens.ActiveCount <= 2, $"{_world.Tweens.ActiveCount} tweens alive while paused");
+    }
+
+    [Fact]
+    public void An_older_tween_that_outlasts_a_newer_one_takes_over_when_the_newer_ends()
+    {
+        _world.Tweens.AnchoredPosition(_panel, new Vector2(0, 100), 1f);
+        _world.Tweens.AnchoredPosition(_panel, new Vector2(0, -100), 0.25f);
+        _world.RunFor(1f);
+        Assert.Equal(new Vector2(0, 100), _panel.AnchoredPosition);
+    }
 }
