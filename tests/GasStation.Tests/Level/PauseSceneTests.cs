@@ -1,0 +1,51 @@
+using GasStation.Level;
+using GasStation.Tests.Station;
+
+namespace GasStation.Tests.Level;
+
+/// <summary>The pause popup of the station scene and where its buttons lead.</summary>
+public class PauseSceneTests
+{
+    static pausepopupmanager Pause(StationWorld s) => s.World.FindComponent<pausepopupmanager>()!;
+
+    [Fact]
+    public void Resuming_within_two_seconds_still_freezes_the_game_and_the_popup_can_be_called_back()
+    {
+        var s = new StationWorld();
+        s.Press(s.Button("pause button"), "pause");
+        Assert.False(s.Named("controls canvas").RequireComponent<GasStation.Platform.UI.Canvas>().Enabled);
+        s.Run(1f);
+        s.Press(s.Button("resume"), "resume");
+        Assert.True(s.Named("controls canvas").RequireComponent<GasStation.Platform.UI.Canvas>().Enabled);
+
+        Assert.True(s.RunUntil(() => s.World.TimeScale == 0f, 1.1f));
+        s.Run(1.6f);
+        Assert.Equal(pausepopupmanager.Hidden, Pause(s).pausepopup!.AnchoredPosition);
+
+        s.World.Input.BackPressed = true;
+        s.Run(1.6f);
+        Assert.Equal(pausepopupmanager.Shown, Pause(s).pausepopup!.AnchoredPosition);
+        s.Press(s.Button("resume"), "resume");
+        Assert.Equal(1f, s.World.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("restart", SceneNames.Station)]
+    [InlineData("menu", SceneNames.GameLoading)]
+    public void Leaving_from_the_frozen_level_starts_the_next_scene_in_normal_time(string button, string next)
+    {
+        var s = new StationWorld();
+        s.Press(s.Button("pause button"), "pause");
+        s.Run(2.1f);
+        Assert.Equal(0f, s.World.TimeScale);
+
+        s.Press(s.Button(button), button);
+        s.Step();
+
+        Assert.Equal(next, s.World.Scenes.ActiveScene);
+        Assert.Equal(1f, s.World.TimeScale);
+        var before = s.World.Clock.Time;
+        s.Run(1f);
+        Assert.True(s.World.Clock.Time - before > 0.9, "game time stands still in the next scene");
+    }
+}
