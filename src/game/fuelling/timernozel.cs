@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using GasStation.Common;
+using GasStation.Level;
 using GasStation.Platform.Animation;
 using GasStation.Platform.Core;
 using GasStation.Platform.Scheduling;
@@ -109,24 +110,24 @@ public sealed class timernozel : Component
         if (outcome == 2)
         {
             if (!NumberText.TryFloat(spwan_text?.Text, out spwan_float)) return false;
-            store.SetFloat(Keys.Gas, store.GetFloat(Keys.Gas) - typed);
+            Ledger.Add(World, Keys.Gas, -typed, LedgerCause.Payment);
             lose_float = 2f * (typed - spwan_float);
             spwan_float = 2f * spwan_float;
             SetText(lose_text, NumberText.Of(lose_float));
             SetText(gaspricetxt, NumberText.Of(spwan_float));
             TipLadder(3f, "3", 2f, "2", 1.5f, "1.5");
-            store.SetFloat(Keys.Dollar, store.GetFloat(Keys.Dollar) + spwan_float);
+            Ledger.Add(World, Keys.Dollar, spwan_float, LedgerCause.Payment);
         }
         else
         {
-            store.SetFloat(Keys.Gas, store.GetFloat(Keys.Gas) - typed);
+            Ledger.Add(World, Keys.Gas, -typed, LedgerCause.Payment);
             inputpricetextfloat = 2f * typed;
             SetText(gaspricetxt, NumberText.Of(inputpricetextfloat));
             if (outcome == 1) TipLadder(7f, "7", 5f, "5", 3f, "3");
             else TipLadder(1.5f, "1.5", 1f, "1", 0f, "0");
-            store.SetFloat(Keys.Dollar, store.GetFloat(Keys.Dollar) + inputpricetextfloat);
+            Ledger.Add(World, Keys.Dollar, inputpricetextfloat, LedgerCause.Payment);
         }
-        store.SetFloat(Keys.Dollar, store.GetFloat(Keys.Dollar) + tip_float);
+        Ledger.Add(World, Keys.Dollar, tip_float, LedgerCause.Tip);
         store.SetInt(Keys.Petrol, store.GetInt(Keys.Petrol) + 1);
         store.SetInt(Keys.ForCheckGasLowOrOver, 0);
         if (store.GetInt(Keys.ToturialCar) == 4) store.SetInt(Keys.ToturialCar, 5);

@@ -1,0 +1,24 @@
+using GasStation.Platform.Ads;
+using GasStation.Platform.Core;
+
+namespace GasStation.Autoplay;
+
+/// <summary>Closes a full-screen house ad after a player's moment of looking at it.</summary>
+public sealed class AdCloser(World world, float lookSeconds = 1.5f)
+{
+    float _shownFor;
+
+    /// <summary>True while an ad covers the screen.</summary>
+    public bool Act(float delta)
+    {
+        if (world.Ads is not HouseAdNetwork { Showing: { } ad } network)
+        {
+            _shownFor = 0f;
+            return false;
+        }
+        _shownFor += delta;
+        // a rewarded video is watched to its end
+        if (_shownFor >= lookSeconds && (ad.Kind == AdKind.Interstitial || ad.RanToEnd)) network.Close();
+        return true;
+    }
+}

@@ -1,0 +1,32 @@
+using GasStation.Level;
+using GasStation.Platform.Ads;
+using GasStation.Platform.Core;
+using GasStation.Scenes;
+
+namespace GasStation.Autoplay;
+
+/// <summary>
+/// A world for runs without a window: seeded, an in-memory store, a fixed local date, faults
+/// rethrown, every scene registered, the station level loaded and a ledger keeping its books.
+/// </summary>
+public static class HeadlessGame
+{
+    public const float Delta = 1f / 60f;
+    public static readonly DateTime LocalNow = new(2024, 6, 1, 9, 0, 0);
+
+    public static (World World, Ledger Ledger) StartLevel(int seed)
+    {
+        var world = new World(new WorldOptions
+        {
+            Random = new SeededRandom(seed),
+            LocalTime = new FixedLocalTime(LocalNow),
+            Ads = new HouseAdNetwork(),
+            RethrowErrors = true,
+        });
+        GameScenes.Register(world);
+        world.Scenes.LoadNow(SceneNames.Station);
+        // the level writes its saved defaults in its first frame; the books open after it
+        world.Step(Delta);
+        return (world, Ledger.Attach(world));
+    }
+}

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using GasStation.Level;
+
+namespace GasStation.Autoplay;
+
+/// <summary>
+/// Plays the station level with the built-in player for a number of simulated minutes at a fixed
+/// frame of 1/60 s, as fast as the machine allows, and measures what each frame of the game cost.
+/// The ledger is checked after every frame.
+/// </summary>
+public static class SoakRunner
+{
+    public static SoakReport Run(double minutes, int seed, Action<string>? progress = null)
+    {
+        var (world, ledger) = HeadlessGame.StartLevel(seed);
+        var player = new AutoPlayer(world, seed * 31 + 7);
+        var ads = new AdCloser(world);
+        var traffic = new TrafficCounter();
+        var frames = (long)Math.Round(minutes * 60.0 / HeadlessGame.Delta);
+        var frameTicks = new long[frames];
+        string? ledgerFault = null;
+        var dollarStart = ledger.Dollar;
+        var gasStart = ledger.Gas;
+
+        // measure only the run itself
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var gen0 = GC.CollectionCount(0);
+        var gen1 = GC.CollectionCount(1);
+        var gen2 = GC.CollectionCount(2);
+        long stepBytes = 0, playerBytes = 0;
+        var wall = Stopwatch.StartNew();
+        var nextReport = 600L * 60L;
+
+        for (long f = 0; f < frames; f++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            if (!ads.Act(HeadlessGame.Delta)) player.Act(HeadlessGame.Delta);
+            var mid = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            world.Step(HeadlessGame.Delta);
+            frameTicks[f] = Stopwatch.GetTimestamp() - t0;
+            var after = GC.GetAllocatedBytesForCurrentThread();
+            playerBytes += mid - before;
+            stepBytes += after - mid;
+
+            traffic.Observe(player.View.Queue);
+            if (ledgerFault is null && ledger.Disagreement(world.Store) is { } fault)
+                ledgerFault = $"frame {f + 1} ({(f + 1) * HeadlessGame.Delta:0.00} s): {fault}";
+            if (f + 1 == nextReport)
+            {
+                progress?.Invoke($"{(f + 1) / 3600} simulated minutes, {traffic.Served} cars served, {wall.Elapsed.TotalSeconds:0.0} s");
+                nextReport += 600L * 60L;
+            }
+        }
+        wall.Stop();
+
+        Array.Sort(frameTicks);
+        double Micro(long ticks) => ticks * 1_000_000.0 / Stopwatch.Frequency;
+        var store = world.Store;
+        return new SoakReport
+        {
+            Seed = seed,
+            SimulatedSeconds = world.Clock.UnscaledTime - HeadlessGame.Delta,
+            WallSeconds = wall.Elapsed.TotalSeconds,
+            Frames = frames,
+            CarsSpawned = traffic.Spawned,
+            CarsServed = traffic.Served,
+            CarsTimedOut = traffic.TimedOut,
+            Payments = ledger.CountOf(LedgerCause.Tip),
+            Deliveries = ledger.CountOf(LedgerCause.Delivery) / 2,
+            LitterBonuses = ledger.CountOf(LedgerCause.LitterBonus),
+            TutorialStep = store.GetInt(Keys.ToturialCar),
+            DollarStart = dollarStart,
+            DollarEnd = store.GetFloat(Keys.Dollar),
+            GasStart = gasStart,
+            GasEnd = store.GetFloat(Keys.Gas),
+            DollarFromPayments = ledger.DollarBy(LedgerCause.Payment),
+            DollarFromTips = ledger.DollarBy(LedgerCause.Tip),
+            DollarFromDeliveries = ledger.DollarBy(LedgerCause.Delivery),
+            DollarFromLitter = ledger.DollarBy(LedgerCause.LitterBonus),
+            LedgerFault = ledgerFault,
+            FrameMedianMicroseconds = frames > 0 ? Micro(frameTicks[frames / 2]) : 0,
+            FrameP99Microseconds = frames > 0 ? Micro(frameTicks[Math.Min(frames - 1, (long)(frames * 0.99))]) : 0,
+            FrameMaxMicroseconds = frames > 0 ? Micro(frameTicks[frames - 1]) : 0,
+            BytesPerFrame = frames > 0 ? (double)stepBytes / frames : 0,
+            PlayerBytesPerFrame = frames > 0 ? (double)playerBytes / frames : 0,
+            Gen0 = GC.CollectionCount(0) - gen0,
+            Gen1 = GC.CollectionCount(1) - gen1,
+            Gen2 = GC.CollectionCount(2) - gen2,
+            PeakWorkingSetBytes = Process.GetCurrentProcess().PeakWorkingSet64,
+            ComponentErrors = world.ErrorCount,
+            Player = player.Stats,
+        };
+    }
+}
