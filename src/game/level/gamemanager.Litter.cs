@@ -48,7 +48,7 @@ public sealed partial class gamemanager
         {
             a = Math.Max(0, a - ItemsPerBonus);
             store.SetInt(Keys.DustbinDestroy, store.GetInt(Keys.DustbinDestroy) - ItemsPerBonus);
-            store.SetFloat(Keys.Dollar, store.GetFloat(Keys.Dollar) + LitterBonusDollars);
+            Ledger.Add(World, Keys.Dollar, LitterBonusDollars, LedgerCause.LitterBonus);
             if (store.GetInt(Keys.TenItemPopup) == 0)
             {
                 store.SetInt(Keys.TenItemPopup, 1);

@@ -18,8 +18,8 @@ public sealed partial class gamemanager
         controlscanvas?.SetActive(false);
         timelinecamera?.SceneObject.SetActive(true);
         StartSequence(timeline());
-        store.SetFloat(Keys.Gas, store.GetFloat(Keys.Gas) + TankerLoad);
-        store.SetFloat(Keys.Dollar, store.GetFloat(Keys.Dollar) - TankerCost);
+        Ledger.Add(World, Keys.Gas, TankerLoad, LedgerCause.Delivery);
+        Ledger.Add(World, Keys.Dollar, -TankerCost, LedgerCause.Delivery);
         if (ordergasbtn is not null) ordergasbtn.Interactable = true;
         store.SetInt(Keys.DestroyTanker, 0);
     }
