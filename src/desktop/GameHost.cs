@@ -1,3 +1,4 @@
+using GasStation.Autoplay;
 using GasStation.Desktop.Audio;
 using GasStation.Desktop.Device;
 using GasStation.Desktop.Drawing;
@@ -18,6 +19,8 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
     const float FixedDelta = 1f / 60f;
     readonly FrameScene _scene = new();
     readonly InputDriver _input = new(ads);
+    readonly AutoPlayer? _autoplay = world.GetService<LaunchOptions>() is { Autoplay: true } launch ? new AutoPlayer(world, launch.Seed) : null;
+    readonly AdCloser _adCloser = new(world);
 
     /// <summary>Runs until the window closes or the game quits, or for frames frames when given; then the screenshot.</summary>
     public int Run(int frames, string? screenshotPath)
@@ -31,6 +34,8 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
             var dt = fixedStep ? FixedDelta : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             var scaler = UiScaler.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _input.Update(world, _scene, scaler, dt);
+            // the built-in player's hands come after the real ones and win
+            if (_autoplay is not null && !_adCloser.Act(dt)) _autoplay.Act(dt);
             world.Step(dt);
             sound.Update(dt, world.Scenes.LoadCount);
             _scene.Collect(world);

@@ -8,6 +8,10 @@ public sealed record HostOptions
     public int Frames { get; init; }
     public bool Autoplay { get; init; }
     public bool Headless { get; init; }
+    /// <summary>Simulated minutes of a headless run.</summary>
+    public double Minutes { get; init; } = 10;
+    /// <summary>Seed of the game's random draws and of the built-in player.</summary>
+    public int Seed { get; init; } = 1;
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -19,7 +23,10 @@ public sealed record HostOptions
           --screenshot PATH   save a PNG of the window after --frames frames, then exit
           --frames N          frames to run before the screenshot (default 60); alone: run N frames and exit
           --autoplay          let the built-in player play the level
-          --headless          run without a window (not available in this build)
+          --headless          let the built-in player play the level without a window, at full
+                              speed, and print a summary (frame times, allocations, the books)
+          --minutes N         simulated minutes of a headless run (default 10)
+          --seed S            seed of the random draws and of the built-in player (default 1)
           --help              show this text
         """;
 
@@ -41,6 +48,16 @@ public sealed record HostOptions
                     break;
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--minutes":
+                    if (!double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var minutes) || !(minutes > 0))
+                        return (null, "--minutes needs a number above 0");
+                    o = o with { Minutes = minutes };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var seed))
+                        return (null, "--seed needs a whole number");
+                    o = o with { Seed = seed };
                     break;
                 case "--scene":
                     var scene = Next();

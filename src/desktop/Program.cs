@@ -23,8 +23,10 @@ if (options.Help)
 }
 if (options.Headless)
 {
-    Console.Error.WriteLine("--headless is not available in this build; run the window (under xvfb-run on a machine without a desktop).");
-    return 2;
+    // no window, no raylib: the built-in player runs the level at full speed
+    var report = GasStation.Autoplay.SoakRunner.Run(options.Minutes, options.Seed, Console.Error.WriteLine);
+    Console.Write(report.ToString());
+    return report.LedgerExact && report.ComponentErrors == 0 ? 0 : 1;
 }
 if (DisplayCheck.Problem() is { } noDisplay)
 {
@@ -67,11 +69,11 @@ var world = new World(new WorldOptions
     RethrowErrors = false,
 });
 world.SetService(settings);
-world.SetService(new LaunchOptions { Autoplay = options.Autoplay });
+world.SetService(new LaunchOptions { Autoplay = options.Autoplay, Seed = options.Seed });
 GameScenes.Register(world);
 DemoScene.Register(world);
 
-var first = StartScene.Choose(world.Scenes, options.Scene);
+var first = StartScene.Choose(world.Scenes, options.Scene ?? (options.Autoplay ? SceneNames.Station : null));
 if (!world.Scenes.Exists(first))
 {
     Console.Error.WriteLine($"no scene named '{first}'; scenes: {string.Join(", ", world.Scenes.Names.Order())}");
