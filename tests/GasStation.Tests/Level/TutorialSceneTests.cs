@@ -26,7 +26,7 @@ public class TutorialSceneTests
     [Fact]
     public void A_new_player_is_led_once_through_the_whole_cycle()
     {
-        var s = new StationWorld();
+        var s = new StationWorld(tutorialDone: false);
         s.FaceAway();
         AssertShown(s, 0, "near_machine_T", "hand_near_machine", "joystick_t");
 
