@@ -12,6 +12,8 @@ namespace GasStation.Desktop.Audio;
 public sealed unsafe class RaylibSoundManager : ISoundManager, IDisposable
 {
     readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
+    // a scene that makes its clip anew on every load still gets the samples made the first time
+    readonly Dictionary<string, Sound> _byContent = new(StringComparer.Ordinal);
     readonly Dictionary<AudioSource, Sound> _loops = [];
     readonly List<Track> _fadingOut = [];
     Track? _music;
@@ -40,7 +42,7 @@ public sealed unsafe class RaylibSoundManager : ISoundManager, IDisposable
     public float MasterVolume { get; set; } = 1f;
     public float MusicVolume { get; set; } = 1f;
     public float SoundVolume { get; set; } = 1f;
-    public int CachedClipCount => _clips.Count;
+    public int CachedClipCount => _byContent.Count;
 
     public void PlayMusic(AudioClip clip, float volume, bool loop, bool keepAcrossScenes, float fadeInSeconds, float fadeOutSeconds)
     {
@@ -145,6 +147,12 @@ public sealed unsafe class RaylibSoundManager : ISoundManager, IDisposable
     Sound SoundOf(AudioClip clip)
     {
         if (_clips.TryGetValue(clip, out var s)) return s;
+        var key = $"{clip.Name}|{clip.Wave}|{clip.Volume}|{string.Join(";", clip.Notes)}";
+        if (_byContent.TryGetValue(key, out s))
+        {
+            _clips[clip] = s;
+            return s;
+        }
         var samples = ClipSynth.Render(clip);
         if (samples.Length == 0) samples = new short[1];
         fixed (short* data = samples)
@@ -153,6 +161,7 @@ public sealed unsafe class RaylibSoundManager : ISoundManager, IDisposable
             s = Raylib.LoadSoundFromWave(wave);
         }
         _clips[clip] = s;
+        _byContent[key] = s;
         return s;
     }
 
@@ -162,9 +171,10 @@ public sealed unsafe class RaylibSoundManager : ISoundManager, IDisposable
         foreach (var v in _loops.Values) Raylib.UnloadSoundAlias(v);
         foreach (var t in _fadingOut) Raylib.UnloadSoundAlias(t.Sound);
         if (_music is not null) Raylib.UnloadSoundAlias(_music.Sound);
-        foreach (var s in _clips.Values) Raylib.UnloadSound(s);
+        foreach (var s in _byContent.Values) Raylib.UnloadSound(s);
         _loops.Clear();
         _clips.Clear();
+        _byContent.Clear();
         Raylib.CloseAudioDevice();
     }
 }

@@ -29,6 +29,8 @@ public sealed class AdOverlay(TextDrawer text)
         var s = scaler.Scale;
         var banner = card with { Height = card.Height * 0.5f };
         Shapes.RoundedRect(banner, 28 * s, new RlColor(255, 176, 46, 255));
+        // square lower corners where the banner meets the card
+        Raylib.DrawRectangleRec(banner with { Y = banner.Y + banner.Height / 2f, Height = banner.Height / 2f }, new RlColor(255, 176, 46, 255));
         text.DrawIn("Highway Diner", banner with { Y = banner.Y + 20 * s, Height = banner.Height * 0.6f }, 64 * s, new RlColor(40, 30, 20, 255), TextAlign.Center, true);
         text.DrawIn("Another game from our studio", banner with { Y = banner.Y + banner.Height * 0.6f, Height = banner.Height * 0.35f }, 30 * s, new RlColor(60, 45, 30, 255), TextAlign.Center, false);
 

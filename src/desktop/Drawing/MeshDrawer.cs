@@ -11,7 +11,7 @@ namespace GasStation.Desktop.Drawing;
 /// </summary>
 public sealed unsafe class MeshDrawer : IDisposable
 {
-    const string VertexShader = """
+    public const string VertexShaderCode = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -25,7 +25,7 @@ public sealed unsafe class MeshDrawer : IDisposable
         }
         """;
 
-    const string FragmentShader = """
+    public const string FragmentShaderCode = """
         #version 330
         in vec3 fragNormal;
         uniform vec4 colDiffuse;
@@ -51,7 +51,7 @@ public sealed unsafe class MeshDrawer : IDisposable
 
     public MeshDrawer()
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        _shader = Raylib.LoadShaderFromMemory(VertexShaderCode, FragmentShaderCode);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         _box = Raylib.GenMeshCube(1, 1, 1);

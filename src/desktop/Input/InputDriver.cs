@@ -17,6 +17,7 @@ public sealed class InputDriver
     const float GamepadLookDegreesPerSecond = 140f;
     readonly PointerRouter _pointer = new();
     readonly HouseAdNetwork? _ads;
+    readonly UiHitTester _hits = new();
 
     public InputDriver(HouseAdNetwork? ads) => _ads = ads;
 
@@ -33,7 +34,7 @@ public sealed class InputDriver
         {
             if (Raylib.IsMouseButtonPressed(MouseButton.Left) && AdOverlay.IsOnClose(mouse)) _ads.Close();
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _ads.Close();
-            if (_pointer.IsDown) _pointer.Up(new Vector2(float.NaN));
+            _pointer.Cancel();
             input.Clear();
             return;
         }
@@ -70,25 +71,8 @@ public sealed class InputDriver
             var right = MoveKeys.FromStick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
             look += right * GamepadLookDegreesPerSecond * realDelta;
         }
-        ApplySticks(scene, input, move, look);
+        ControlsInput.Apply(scene, input, move, look, _pointer.DraggedStick, _pointer.LookPad, _hits);
     }
-
-    /// <summary>
-    /// The touch-controls sticks carry the move and look while their canvas is shown; with the
-    /// controls hidden the player cannot move. A scene without touch controls takes the input directly.
-    /// </summary>
-    void ApplySticks(FrameScene scene, Platform.Input.InputState input, Vector2 move, Vector2 look)
-    {
-        var moveStick = _pointer.DraggedStick is { IsAvailable: true } dragged ? dragged : FirstAvailable(scene, lookPad: false);
-        var lookPad = _pointer.LookPad is { IsAvailable: true } held ? held : FirstAvailable(scene, lookPad: true);
-        if (moveStick is not null) moveStick.Value = move;
-        if (lookPad is not null) lookPad.Value = look;
-        input.Move = moveStick is not null || !scene.HasMoveStick ? move : Vector2.Zero;
-        input.Look = lookPad is not null || !scene.HasLookPad ? look : Vector2.Zero;
-    }
-
-    readonly UiHitTester _hits = new();
-    UIJoystick? FirstAvailable(FrameScene scene, bool lookPad) => _hits.Joystick(scene, lookPad);
 
     void Type()
     {

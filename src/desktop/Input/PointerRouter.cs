@@ -130,6 +130,19 @@ public sealed class PointerRouter
         LookPad = null;
     }
 
+    /// <summary>Lets go without any click, toggle or drag taking effect (an ad came up over the UI).</summary>
+    public void Cancel()
+    {
+        IsDown = false;
+        _held = null;
+        HeldButton = null;
+        DraggedStick = null;
+        StickValue = Vector2.Zero;
+        _looking = false;
+        LookPad = null;
+        Look = Vector2.Zero;
+    }
+
     /// <summary>Presses the topmost shown button with this shortcut; false when none takes it.</summary>
     public bool PressShortcut(FrameScene scene, string name)
     {

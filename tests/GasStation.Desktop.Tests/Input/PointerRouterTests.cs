@@ -30,6 +30,20 @@ public class PointerRouterTests
     }
 
     [Fact]
+    public void A_press_cut_short_by_an_ad_clicks_nothing()
+    {
+        var clicks = 0;
+        var canvas = _ui.Canvas();
+        _ui.Button(canvas, new Vector2(100, 100), new Vector2(200, 80), () => clicks++);
+
+        _pointer.Down(_ui.Collect(), new Vector2(150, 140));
+        _pointer.Cancel();
+        _pointer.Up(new Vector2(150, 140));
+
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void The_button_looks_pressed_while_held_over_it()
     {
         var canvas = _ui.Canvas();
