@@ -1,3 +1,4 @@
+using GasStation.Common;
 using GasStation.Platform.Core;
 
 namespace GasStation.Supply;
@@ -12,6 +13,14 @@ public sealed class orderforgadtanker : Component
         var store = World.Store;
         var show = store.GetFloat(Keys.Gas) < 100f && store.GetFloat(Keys.Dollar) >= 150f && store.GetInt(Keys.ChckpointOff) == 0;
         fororder?.SetActive(show);
-        Log(store.GetInt(Keys.TrigerBool) + "trriget_bool");
+        Log(Line(store.GetInt(Keys.TrigerBool)));
     }
+
+    // written every frame: the two usual lines are made once
+    static string Line(int trigerBool) => trigerBool switch
+    {
+        0 => "0trriget_bool",
+        1 => "1trriget_bool",
+        _ => NumberText.Of(trigerBool) + "trriget_bool",
+    };
 }
