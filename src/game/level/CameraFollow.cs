@@ -7,8 +7,8 @@ namespace GasStation.Level;
 public sealed class CameraFollow : Component
 {
     public AttendantMover? target;
-    public float distance = 4.2f;
-    public float height = 1.6f;
+    public float distance = 5f;
+    public float height = 1.8f;
 
     protected override void OnFrame()
     {

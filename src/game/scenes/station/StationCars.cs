@@ -86,7 +86,7 @@ public static class StationCars
     {
         var label = w.Create("label", car);
         label.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        var canvas = label.AddComponent(new Canvas { RenderMode = RenderMode.WorldSpace, WorldScale = 0.008f });
+        var canvas = label.AddComponent(new Canvas { RenderMode = RenderMode.WorldSpace, WorldScale = 0.014f });
         label.AddComponent(new UIRect { Size = new Vector2(220f, 110f) });
         label.AddComponent<lookatforcanvascar>();
 

@@ -32,8 +32,8 @@ public static class StationLayout
     /// <summary>Where the nozzle goes on the car at the pump (its filler cap).</summary>
     public static readonly Vector3 FillerCap = new(-1.1f, 1.05f, LaneZ + 1.0f);
 
-    public static readonly Vector3 PlayerStart = new(3.5f, 0f, 1.2f);
-    public const float PlayerStartYaw = -120f;
+    public static readonly Vector3 PlayerStart = new(5f, 0f, -1.2f);
+    public const float PlayerStartYaw = -100f;
     public const float EyeHeight = 1.45f;
 
     public static readonly Vector3 Shop = new(12f, 0f, 9f);
