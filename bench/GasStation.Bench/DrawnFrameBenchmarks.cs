@@ -22,7 +22,7 @@ public class DrawnFrameBenchmarks
 {
     sealed class Config : BenchmarkDotNet.Configs.ManualConfig
     {
-        public Config() => AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(5).WithIterationCount(15));
+        public Config() => AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(8).WithIterationCount(30));
     }
 
     [Params(60, 240)] public int Meshes;
