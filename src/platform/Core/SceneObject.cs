@@ -105,17 +105,20 @@ public sealed class SceneObject
         if (!includeInactive && !obj.ActiveInHierarchy) return;
         foreach (var c in obj._components)
             if (c is T t) result.Add(t);
-        foreach (var child in obj.Transform.Children)
-            CollectInChildren(child.SceneObject, result, includeInactive);
+        // by index: a foreach over the read-only child list boxes an enumerator per object, and
+        // some components search their car's children every frame
+        var children = obj.Transform;
+        for (var i = 0; i < children.ChildCount; i++)
+            CollectInChildren(children.GetChild(i).SceneObject, result, includeInactive);
     }
 
     public T? GetComponentInChildren<T>() where T : class
     {
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>();
+            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>();
             if (found is not null) return found;
         }
         return null;
