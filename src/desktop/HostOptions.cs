@@ -8,6 +8,8 @@ public sealed record HostOptions
     public int Frames { get; init; }
     public bool Autoplay { get; init; }
     public bool Headless { get; init; }
+    /// <summary>A headless run by a player who presses anything at any time, checking the rules every frame.</summary>
+    public bool Monkey { get; init; }
     /// <summary>Simulated minutes of a headless run.</summary>
     public double Minutes { get; init; } = 10;
     /// <summary>Seed of the game's random draws and of the built-in player.</summary>
@@ -25,6 +27,7 @@ public sealed record HostOptions
           --autoplay          let the built-in player play the level
           --headless          let the built-in player play the level without a window, at full
                               speed, and print a summary (frame times, allocations, the books)
+          --monkey            with --headless: random presses and walks instead, the rules checked every frame
           --minutes N         simulated minutes of a headless run (default 10)
           --seed S            seed of the random draws and of the built-in player (default 1)
           --help              show this text
@@ -48,6 +51,9 @@ public sealed record HostOptions
                     break;
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--monkey":
+                    o = o with { Monkey = true };
                     break;
                 case "--minutes":
                     if (!double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var minutes) || !(minutes > 0))

@@ -24,6 +24,12 @@ if (options.Help)
 if (options.Headless)
 {
     // no window, no raylib: the built-in player runs the level at full speed
+    if (options.Monkey)
+    {
+        var monkey = GasStation.Autoplay.MonkeyRun.Run(options.Minutes, options.Seed);
+        Console.Write(monkey.ToString());
+        return monkey.Failure is null ? 0 : 1;
+    }
     var report = GasStation.Autoplay.SoakRunner.Run(options.Minutes, options.Seed, Console.Error.WriteLine);
     Console.Write(report.ToString());
     return report.LedgerExact && report.ComponentErrors == 0 ? 0 : 1;

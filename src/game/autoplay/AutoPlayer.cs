@@ -45,7 +45,7 @@ public sealed class AutoPlayer
     {
         View.Refresh();
         var input = _world.Input;
-        if (!View.InLevel || View.Attendant is null || _world.TimeScale == 0f)
+        if (!View.InLevel || View.Attendant is null)
         {
             Pilot.Idle(input);
             Doing = "waiting";
@@ -53,6 +53,13 @@ public sealed class AutoPlayer
         }
         // a player needs a moment between presses
         if (_cooldown > 0f) _cooldown -= delta;
+        if (_world.TimeScale == 0f)
+        {
+            Pilot.Idle(input);
+            Doing = "paused";
+            if (Ready()) Press(View.ResumeButton);
+            return;
+        }
 
         if (View.OrderPopupOpen)
         {

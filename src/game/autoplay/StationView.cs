@@ -38,6 +38,7 @@ public sealed class StationView
     public UIButton? DustbinButton { get; private set; }
     public UIButton? OrderButton { get; private set; }
     public UIButton? CancelButton { get; private set; }
+    public UIButton? ResumeButton { get; private set; }
     readonly UIButton?[] _digits = new UIButton?[10];
 
     /// <summary>Every button of the scene, for the monkey.</summary>
@@ -71,6 +72,7 @@ public sealed class StationView
         Clear = Find(panel, b => Label(b) == "C");
         TutorialOk = Find(Manager?.bulit_popup_T, _ => true);
         DustbinButton = AllButtons.FirstOrDefault(b => Label(b).Contains("BIN", StringComparison.OrdinalIgnoreCase));
+        ResumeButton = AllButtons.FirstOrDefault(b => Label(b).Equals("RESUME", StringComparison.OrdinalIgnoreCase));
         OrderButton = OrderZone?.ordergasbtn;
         CancelButton = Find(OrderZone?.second_popup, b => b != OrderButton);
     }

@@ -1,0 +1,90 @@
+using System.Text;
+using GasStation.Level;
+
+namespace GasStation.Autoplay;
+
+/// <summary>What a monkey run found.</summary>
+public sealed class MonkeyReport
+{
+    public int Seed { get; init; }
+    public double Minutes { get; init; }
+    public long Frames { get; init; }
+    /// <summary>Null when every frame kept every rule; else the broken rule, the frame and how to replay it.</summary>
+    public string? Failure { get; init; }
+    public int Presses { get; init; }
+    public int RefusedPresses { get; init; }
+    public IReadOnlyCollection<string> ButtonsPressed { get; init; } = [];
+    public int ButtonsInLevel { get; init; }
+    public double SecondsInLevel { get; init; }
+    public int SceneLoads { get; init; }
+    public float DollarEnd { get; init; }
+    public float GasEnd { get; init; }
+    public int LedgerEntries { get; init; }
+
+    public override string ToString()
+    {
+        var s = new StringBuilder();
+        s.AppendLine($"monkey seed {Seed}: {Frames} frames ({Minutes:0.#} simulated minutes), {SecondsInLevel / 60:0.#} minutes in the level, {SceneLoads} scene loads");
+        s.AppendLine($"presses: {Presses} ({RefusedPresses} on buttons not pressable then), {ButtonsPressed.Count} distinct buttons went through; the level has {ButtonsInLevel}");
+        s.AppendLine($"books: {LedgerEntries} entries, dollar {DollarEnd:G7}, gas {GasEnd:G7}");
+        s.AppendLine("went through: " + string.Join(", ", ButtonsPressed.Order()));
+        s.AppendLine(Failure is null ? "no rule broken" : "FAILED: " + Failure);
+        return s.ToString();
+    }
+}
+
+/// <summary>
+/// Lets the monkey loose on the game for a number of simulated minutes and checks the rules after
+/// every frame. The same seed replays the same run frame for frame.
+/// </summary>
+public static class MonkeyRun
+{
+    public static MonkeyReport Run(double minutes, int seed)
+    {
+        var (world, ledger) = HeadlessGame.StartLevel(seed);
+        var monkey = new MonkeyPlayer(world, seed * 17 + 3);
+        var ads = new AdCloser(world, lookSeconds: 0.5f);
+        var rules = new StationInvariants(world, ledger, monkey.View);
+        var frames = (long)Math.Round(minutes * 60.0 / HeadlessGame.Delta);
+        monkey.View.Refresh();
+        var buttonsInLevel = monkey.View.AllButtons.Count;
+        var inLevelFrames = 0L;
+        string? failure = null;
+        long f = 0;
+        for (; f < frames && failure is null; f++)
+        {
+            try
+            {
+                if (!ads.Act(HeadlessGame.Delta)) monkey.Act(HeadlessGame.Delta, f + 1);
+                world.Step(HeadlessGame.Delta);
+                monkey.View.Refresh();
+                if (monkey.View.InLevel) inLevelFrames++;
+                if (rules.Check() is { } broken) failure = Describe(broken, seed, f + 1, monkey);
+            }
+            catch (Exception e)
+            {
+                failure = Describe("exception: " + e, seed, f + 1, monkey);
+            }
+        }
+        return new MonkeyReport
+        {
+            Seed = seed,
+            Minutes = minutes,
+            Frames = f,
+            Failure = failure,
+            Presses = monkey.Presses,
+            RefusedPresses = monkey.RefusedPresses,
+            ButtonsPressed = monkey.Pressed,
+            ButtonsInLevel = buttonsInLevel,
+            SecondsInLevel = inLevelFrames * HeadlessGame.Delta,
+            SceneLoads = world.Scenes.LoadCount,
+            DollarEnd = world.Store.GetFloat(Keys.Dollar),
+            GasEnd = world.Store.GetFloat(Keys.Gas),
+            LedgerEntries = ledger.Entries,
+        };
+    }
+
+    static string Describe(string broken, int seed, long frame, MonkeyPlayer monkey) =>
+        $"{broken}\n  at frame {frame} ({frame * HeadlessGame.Delta:0.00} s) of seed {seed}; replay: --headless --monkey --seed {seed} --minutes {Math.Ceiling(frame * HeadlessGame.Delta / 60.0)}\n  last actions:\n    " +
+        string.Join("\n    ", monkey.Recent);
+}
