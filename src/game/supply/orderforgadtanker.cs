@@ -8,10 +8,6 @@ public sealed class orderforgadtanker : Component
 {
     public SceneObject? fororder;
 
-    // the line is written every frame; its usual values are made once
-    static readonly string[] Lines = ["0trriget_bool", "1trriget_bool"];
-    static string Line(int trigerBool) => trigerBool is 0 or 1 ? Lines[trigerBool] : trigerBool + "trriget_bool";
-
     protected override void OnFrame()
     {
         var store = World.Store;
