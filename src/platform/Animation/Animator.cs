@@ -48,8 +48,9 @@ public sealed class Animator : Component
     {
         if (!Enabled || !SceneObject.ActiveInHierarchy) return;
         StateTime += dt;
-        if (_poses.TryGetValue(State, out var pose)) pose(StateTime);
-        _idle?.Invoke(this);
+        // a faulty pose is reported like any other component fault instead of breaking the frame
+        if (_poses.TryGetValue(State, out var pose)) World.Invoke(pose, static (p, t) => p(t), StateTime);
+        if (_idle is not null) World.Invoke(_idle, static (idle, self) => idle(self), this);
     }
 }
 
