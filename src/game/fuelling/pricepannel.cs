@@ -49,7 +49,9 @@ public sealed class pricepannel : Component
             }
         }
 
-        if (!NumberText.TryInt(priceenteredtext?.Text, out priceentered_int)) return;
+        // no asked amount to read (the next car is not at the pump yet): keep the last one
+        if (!NumberText.TryInt(priceenteredtext?.Text, out var asked)) return;
+        priceentered_int = asked;
 
         if (text_to_int >= 100)
         {

@@ -55,7 +55,9 @@ public sealed class timernozel : Component
         var petrol = store.GetInt(Keys.Petrol);
         if (petrol == 2)
         {
-            if (!NumberText.TryFloat(inputpricetext?.Text, out inputpricetextfloat)) return;
+            // an unreadable display (emptied when the nozzle is taken again) keeps the amount of the running fill
+            if (!NumberText.TryFloat(inputpricetext?.Text, out var typed)) return;
+            inputpricetextfloat = typed;
             StartSequence(start_timer_delay());
             return;
         }
@@ -109,7 +111,8 @@ public sealed class timernozel : Component
         var typed = inputpricetextfloat;
         if (outcome == 2)
         {
-            if (!NumberText.TryFloat(spwan_text?.Text, out spwan_float)) return false;
+            if (!NumberText.TryFloat(spwan_text?.Text, out var asked)) return false;
+            spwan_float = asked;
             Ledger.Add(World, Keys.Gas, -typed, LedgerCause.Payment);
             lose_float = 2f * (typed - spwan_float);
             spwan_float = 2f * spwan_float;

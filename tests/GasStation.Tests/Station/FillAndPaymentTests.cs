@@ -1,3 +1,5 @@
+using GasStation.Common;
+
 namespace GasStation.Tests.Station;
 
 /// <summary>Serving the car at the pump: what the stock, the money and the receipt show afterwards.</summary>
@@ -131,5 +133,29 @@ public class FillAndPaymentTests
         Assert.Equal(1, s.World.Store.GetInt(Keys.DestroyCar));
         Assert.Equal(1, s.World.Log.CountOf("destroy"));
         Assert.Equal(1, s.World.Log.CountOf("after") + (s.Fill.receiptpopup!.ActiveSelf ? 1 : 0));
+    }
+    [Fact]
+    public void Taking_the_nozzle_again_mid_fill_holds_the_counter_but_the_sale_keeps_its_amount()
+    {
+        var s = new StationWorld();
+        s.WaitForPumpCar();
+        var asked = s.AskedAmount();
+        var gas = s.Gas;
+        s.Serve(asked);
+        s.Run(4f);
+
+        // the second press empties the display: no amount to read, so no new fill steps
+        Assert.True(s.GasButton.Press());
+        s.Run(asked + 5f);
+        Assert.Equal(2, s.Petrol);
+        Assert.Equal(gas, s.Gas);
+        var held = s.Fill.timmer;
+        s.Run(1f);
+        Assert.Equal(held, s.Fill.timmer);
+
+        s.Type(asked);
+        Assert.True(s.RunUntil(() => s.Petrol != 2, asked + 5f), "the fill never finished");
+        Assert.Equal(gas - asked, s.Gas);
+        Assert.Equal(NumberText.Of(2f * asked), s.Fill.gaspricetxt!.Text);
     }
 }

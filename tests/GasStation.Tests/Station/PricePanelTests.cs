@@ -105,4 +105,29 @@ public class PricePanelTests
         Assert.Equal("nozeltocar", s.Fill.nozel!.GetComponent<Platform.Animation.Animator>()!.State);
         Assert.True(s.World.Find("entry choice popup")!.ActiveSelf);
     }
+    [Fact]
+    public void An_asked_label_that_reads_as_no_number_keeps_the_last_asked_amount_and_skips_the_cap()
+    {
+        var world = new Platform.Core.World();
+        var display = world.Create("display").AddComponent<Platform.UI.UIText>();
+        var asked = world.Create("asked").AddComponent<Platform.UI.UIText>();
+        var panel = world.Create("panel").AddComponent(new Fuelling.pricepannel { inputpricepnltext = display, priceenteredtext = asked });
+        world.Store.SetFloat(Keys.Gas, 50f);
+        asked.Text = "15";
+        world.Step(StationWorld.Frame);
+
+        // the next car is still on its way: its label shows no amount yet
+        asked.Text = "?";
+        display.Text = "123";
+        world.Step(StationWorld.Frame);
+        Assert.Equal("123", display.Text);
+        Assert.Equal(15, panel.priceentered_int);
+
+        display.Text = "15";
+        world.Step(StationWorld.Frame);
+        world.Store.SetInt(Keys.Petrol, 1);
+        panel.enterpricebtn();
+        Assert.Equal(1, world.Store.GetInt(Keys.ForCheckGasLowOrOver));
+        Assert.Equal(2, world.Store.GetInt(Keys.Petrol));
+    }
 }
