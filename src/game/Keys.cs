@@ -20,6 +20,7 @@ public static class Keys
 
     // front end and settings
     public const string Coins = "Coins";
+    /// <summary>The last daily prize claimed (written only by the daily reward); the doubled video bonus adds twice it, nothing while absent.</summary>
     public const string Reward = "reward";
     public const string OpenLevel = "openlevel";
     public const string Key = "key";

@@ -75,8 +75,10 @@ public class MainMenuTests
         Assert.Equal(0, game.Ads.RewardedCompletedHandlerCount);
     }
 
-    [Fact]
-    public void The_exit_popup_stays_a_second_after_no_then_hides()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a second exit during that second does not keep the popup up
+    public void The_exit_popup_stays_a_second_after_no_then_hides(bool exitAgain)
     {
         var game = new FrontendWorld().Open(SceneNames.Menu);
         var popup = game.Get<menu>().exitpopup!;
@@ -85,10 +87,36 @@ public class MainMenuTests
         game.Press("ExitButton");
         Assert.True(popup.ActiveSelf);
         game.Press("NoButton");
-        game.RunFor(0.9f);
+        game.RunFor(0.5f);
+        if (exitAgain) game.Get<menu>().exit();
+        game.RunFor(0.4f);
         Assert.True(popup.ActiveSelf);
         game.RunFor(0.15f);
         Assert.False(popup.ActiveSelf);
+    }
+
+    [Fact]
+    public void Game_exit_quits_and_notes_it_in_the_log()
+    {
+        var game = new FrontendWorld().Open(SceneNames.Menu);
+        game.Get<menu>().gameexit();
+        Assert.Equal(1, game.Device.QuitCount);
+        Assert.Equal(1, game.World.Log.CountOf("game exit"));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Menu)]
+    [InlineData(SceneNames.LevelSelection)]
+    public void A_front_end_screen_coming_after_a_paused_level_runs_time_in_landscape(string scene)
+    {
+        var game = new FrontendWorld();
+        game.World.TimeScale = 0f;
+        game.Device.Orientation = GasStation.Platform.Device.ScreenOrientation.Portrait;
+
+        game.Open(scene);
+
+        Assert.Equal(1f, game.World.TimeScale);
+        Assert.Equal(GasStation.Platform.Device.ScreenOrientation.LandscapeLeft, game.Device.Orientation);
     }
 
     [Fact]

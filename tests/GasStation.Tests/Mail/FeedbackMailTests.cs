@@ -216,7 +216,7 @@ public sealed class FeedbackMailTests
     };
 
     [Theory, MemberData(nameof(RefusedServers))]
-    public async Task A_kindthat_cannot_prove_itself_gets_no_login_and_no_mail(string kind, string logged)
+    public async Task A_server_that_cannot_prove_itself_gets_no_login_and_no_mail(string kind, string logged)
     {
         using var trust = kind == "certificate for another name" ? new TestRootTrust(TestCertificates.Root) : null;
         var certificate = kind switch
@@ -256,7 +256,7 @@ public sealed class FeedbackMailTests
     }
 
     [Fact]
-    public async Task A_kindthat_never_answers_ends_the_send_after_about_ten_seconds_while_the_game_plays_on()
+    public async Task A_server_that_never_answers_ends_the_send_after_about_ten_seconds_while_the_game_plays_on()
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
