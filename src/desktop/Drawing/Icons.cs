@@ -23,8 +23,7 @@ static class Icons
                 Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.6f, c.Y - s * 0.35f, s * 1.2f, s * 0.95f), ink);
                 break;
             case "star":
-                Raylib.DrawPoly(c, 5, s, -90f, ink);
-                Raylib.DrawPoly(c, 5, s, -54f, ink);
+                Star(c, s, ink);
                 break;
             case "play":
                 Raylib.DrawTriangle(c + new Vector2(-s * 0.5f, -s * 0.7f), c + new Vector2(-s * 0.5f, s * 0.7f), c + new Vector2(s * 0.75f, 0), ink);
@@ -45,6 +44,27 @@ static class Icons
                 // an unknown icon still shows as a round badge
                 Raylib.DrawCircleLinesV(c, s * 0.8f, ink);
                 break;
+        }
+    }
+
+    /// <summary>A five-pointed star, point up: a pentagon core and a triangle on each of its sides.</summary>
+    static void Star(Vector2 c, float outer, Raylib_cs.Color ink)
+    {
+        var inner = outer * 0.42f;
+        Span<Vector2> points = stackalloc Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
+            var r = i % 2 == 0 ? outer : inner;
+            points[i] = c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            // both windings, so neither is culled whatever way the screen's y runs
+            var a = points[i];
+            var b = points[(i + 1) % 10];
+            Raylib.DrawTriangle(c, a, b, ink);
+            Raylib.DrawTriangle(c, b, a, ink);
         }
     }
 }

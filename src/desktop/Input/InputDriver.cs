@@ -43,6 +43,10 @@ public sealed class InputDriver
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) _pointer.Drag(mouse);
         else if (_pointer.IsDown) _pointer.Up(mouse);
 
+        var wheel = Raylib.GetMouseWheelMoveV();
+        // a sideways swipe on a touchpad scrolls a row as the wheel does
+        _pointer.Wheel(scene, wheel.Y != 0f ? wheel.Y : -wheel.X);
+
         var typing = _pointer.Focused is not null;
         if (typing) Type();
         else

@@ -143,6 +143,19 @@ public sealed class PointerRouter
         Look = Vector2.Zero;
     }
 
+    /// <summary>
+    /// The mouse wheel scrolls the screen's scroll bar: a notch moves half a view, down or
+    /// towards the end of a row; false when the screen has none.
+    /// </summary>
+    public bool Wheel(FrameScene scene, float notches)
+    {
+        if (notches == 0f || _hits.Scrollbar(scene) is not { } bar) return false;
+        var step = Math.Max(0.05f, Math.Clamp(bar.HandleSize, 0f, 1f) * 0.5f);
+        // vertical bars count from the bottom, so wheel down lowers them
+        bar.Value += (bar.Vertical ? notches : -notches) * step;
+        return true;
+    }
+
     /// <summary>Presses the topmost shown button with this shortcut; false when none takes it.</summary>
     public bool PressShortcut(FrameScene scene, string name)
     {

@@ -64,6 +64,19 @@ public sealed class UiHitTester
         return null;
     }
 
+    /// <summary>The shown scroll bar of the topmost canvas that has one.</summary>
+    public UIScrollbar? Scrollbar(FrameScene scene)
+    {
+        for (var c = scene.ScreenCanvases.Count - 1; c >= 0; c--)
+        {
+            FrameScene.DrawOrder(scene.ScreenCanvases[c], _order);
+            for (var i = _order.Count - 1; i >= 0; i--)
+                if (_order[i].GetComponent<UIScrollbar>() is { IsActiveAndEnabled: true } bar)
+                    return bar;
+        }
+        return null;
+    }
+
     /// <summary>The first available joystick of the given kind on a shown canvas.</summary>
     public UIJoystick? Joystick(FrameScene scene, bool lookPad)
     {

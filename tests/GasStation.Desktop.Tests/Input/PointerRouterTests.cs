@@ -156,6 +156,36 @@ public class PointerRouterTests
         Assert.Equal(0.5f, bar.Value, 3);
     }
 
+    [Theory]
+    [InlineData(false, -1f, 0.65f)] // wheel down: along the row
+    [InlineData(false, 1f, 0.35f)]
+    [InlineData(true, -1f, 0.35f)] // wheel down: a vertical bar counts from the bottom
+    [InlineData(false, -4f, 1f)] // never past the end
+    public void The_wheel_moves_the_screens_scroll_bar_half_a_view_a_notch(bool vertical, float notches, float expected)
+    {
+        var bar = _ui.Control<UIScrollbar>(_ui.Canvas(), new Vector2(100, 600), new Vector2(1000, 20));
+        bar.Vertical = vertical;
+        bar.HandleSize = 0.3f;
+        bar.Value = 0.5f;
+        var heard = new List<float>();
+        bar.AddListener(heard.Add);
+
+        Assert.True(_pointer.Wheel(_ui.Collect(), notches));
+
+        Assert.Equal(expected, bar.Value, 3);
+        Assert.Equal([bar.Value], heard);
+    }
+
+    [Fact]
+    public void The_wheel_does_nothing_on_a_screen_without_a_shown_scroll_bar()
+    {
+        var bar = _ui.Control<UIScrollbar>(_ui.Canvas(), new Vector2(100, 600), new Vector2(1000, 20));
+        bar.SceneObject.SetActive(false);
+
+        Assert.False(_pointer.Wheel(_ui.Collect(), -1f));
+        Assert.Equal(0f, bar.Value);
+    }
+
     [Fact]
     public void A_toggle_flips_on_click_unless_it_is_not_interactable()
     {

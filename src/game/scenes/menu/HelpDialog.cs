@@ -21,6 +21,8 @@ public static class HelpDialog
     {
         var root = Ui.Canvas(w, "HelpDialog", sortOrder: 80);
         var dialog = root.AddComponent(new DMDialogueScript());
+        // a modal card: the screen behind it dims and takes no clicks until OK
+        Ui.Panel(w, root, "Dim", Vector2.Zero, new Vector2(1280f, 720f), Palette.Dim, corner: 0f);
         var card = Ui.Panel(w, root, "Card", new Vector2(0f, 0f), new Vector2(700f, 440f), Palette.Card, corner: 32f).SceneObject;
         Ui.Label(w, card, "Title", "How to run the station", new Vector2(0f, 170f), new Vector2(640f, 56f), 40f, Palette.Ink, bold: true);
         string[] lines =

@@ -153,7 +153,9 @@ public static partial class MenuScene
         Ui.Label(w, card, "Title", "Free coins", new Vector2(0f, 112f), new Vector2(220f, 40f), 30f, Palette.Ink, bold: true);
         Ui.Label(w, card, "Note", "Watch a short video", new Vector2(0f, 78f), new Vector2(220f, 28f), 20f, Palette.InkSoft);
         Ui.Button(w, card, "RewardButton", "+100 coins", new Vector2(0f, 12f), new Vector2(200f, 70f), Palette.Gold, menuComponent.givereward, 28f, Palette.Ink);
-        Ui.Button(w, card, "Reward2xButton", "2x daily prize", new Vector2(0f, -78f), new Vector2(200f, 70f), Palette.Accent, menuComponent.givereward2x, 26f);
+        Ui.Button(w, card, "Reward2xButton", "2x daily prize", new Vector2(0f, -72f), new Vector2(200f, 70f), Palette.Accent, menuComponent.givereward2x, 26f);
+        var note = Ui.Label(w, card, "Reward2xNote", "", new Vector2(0f, -126f), new Vector2(220f, 24f), 16f, Palette.InkSoft);
+        card.AddComponent(new DoublePrizeCaption { Note = note });
 
         Ui.Button(w, group, "ExitButton", "Exit", new Vector2(540f, -300f), new Vector2(160f, 62f), Palette.Danger, menuComponent.exit, 28f, shortcut: "Escape");
     }
@@ -235,10 +237,11 @@ public static partial class MenuScene
         avatars.toggles = tabList;
         tabs = tabList;
 
-        var pages = Ui.Group(w, o, "Pages", new Vector2(0f, -70f), new Vector2(1200f, 470f));
+        // the holder rests at (0, 0), where a tab change slides it back to; the pages sit below the tabs inside it
+        var pages = Ui.Group(w, o, "Pages", Vector2.Zero, new Vector2(1200f, 720f));
         avatars.Container = pages;
         foreach (var category in ShopCatalog.All)
-            avatars.ItemsContainers.Add(ShopPageBuilder.Build(w, pages.SceneObject, category.ItemName + "Page", category, Vector2.Zero).SceneObject);
+            avatars.ItemsContainers.Add(ShopPageBuilder.Build(w, pages.SceneObject, category.ItemName + "Page", category, new Vector2(0f, -70f)).SceneObject);
 
         Ui.Button(w, o, "CloseButton", "Close", new Vector2(560f, 300f), new Vector2(120f, 60f), Palette.Neutral, panels.hidesShop, 26f);
         return sheet.SceneObject.GetComponent<UIRect>()!;

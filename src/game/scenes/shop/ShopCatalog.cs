@@ -4,7 +4,8 @@ using GasStation.Platform.UI;
 namespace GasStation.Scenes.ShopItems;
 
 /// <summary>One shop category: its name (the prefix of its saved keys), price and colours.</summary>
-public sealed record ShopCategory(string ItemName, string Title, int Price, ShopItem Default, IReadOnlyList<ShopItem> Items)
+public sealed record ShopCategory(string ItemName, string Title, int Price, ShopItem Default, IReadOnlyList<ShopItem> Items,
+    string Hint = "Tap a colour to look at it. Buy it, then tap it again to use it.", string UseHint = "Tap it to use")
 {
     public string SelectionKey => ItemName + Keys.SelectedIndexSuffix;
 
@@ -30,7 +31,9 @@ public static class ShopCatalog
             new ShopItem("Sunset orange", Color.FromRgb(240, 132, 32)),
             new ShopItem("Royal purple", Color.FromRgb(124, 64, 188)),
             new ShopItem("Midnight black", Color.FromRgb(34, 34, 40)),
-        ]);
+        ],
+        Hint: "Tap a colour to look at it. Buy it, then tap it again to wear it.",
+        UseHint: "Tap it to wear");
 
     public static readonly ShopCategory PumpColor = new("PumpColor", "Pump colours", 150,
         new ShopItem("Classic red", Color.FromRgb(200, 40, 40)),
@@ -39,7 +42,9 @@ public static class ShopCatalog
             new ShopItem("Ocean teal", Color.FromRgb(30, 160, 164)),
             new ShopItem("Bubblegum pink", Color.FromRgb(236, 112, 170)),
             new ShopItem("Chrome silver", Color.FromRgb(180, 186, 196)),
-        ]);
+        ],
+        Hint: "Tap a colour to look at it. Buy it, then tap it again to paint the pumps.",
+        UseHint: "Tap it to paint");
 
     public static readonly IReadOnlyList<ShopCategory> All = [Outfit, PumpColor];
 }

@@ -27,7 +27,10 @@ public static class ShopPageBuilder
             EntryTemplate = EntryTemplate(),
         });
 
+        // the shop names the page by its key prefix; the player reads the category's own title instead
         manager.Title = Ui.Label(w, page, "Title", "", new Vector2(-300f, 200f), new Vector2(480f, 50f), 34f, Palette.Ink, TextAlign.Left, bold: true);
+        manager.Title.SceneObject.SetActive(false);
+        Ui.Label(w, page, "Heading", category.Title, new Vector2(-300f, 200f), new Vector2(480f, 50f), 34f, Palette.Ink, TextAlign.Left, bold: true);
         Ui.Label(w, page, "PriceNote", category.Price.ToString(CultureInfo.InvariantCulture) + " coins each",
             new Vector2(-300f, 160f), new Vector2(480f, 34f), 22f, Palette.InkSoft, TextAlign.Left);
 
@@ -48,9 +51,15 @@ public static class ShopPageBuilder
             manager.IapItems.Add(PreviewFigure(w, preview, category, item));
 
         manager.BuyButton = Ui.Button(w, page, "BuyButton", "Buy for " + category.Price.ToString(CultureInfo.InvariantCulture),
-            new Vector2(390f, -190f), new Vector2(280f, 70f), Palette.Play, manager.BuySelectedItem);
-        Ui.Label(w, page, "Hint", "Tap a colour to look at it. Buy it, then tap it again to wear it.",
+            new Vector2(390f, -190f), new Vector2(280f, 70f), Palette.Play, manager.BuySelectedItem, 26f);
+        Ui.Label(w, page, "Hint", category.Hint,
             new Vector2(-160f, -100f), new Vector2(760f, 40f), 22f, Palette.InkSoft, TextAlign.Left);
+        page.AddComponent(new ShopPageStatus
+        {
+            Manager = manager,
+            Category = category,
+            BuyCaption = manager.BuyButton.SceneObject.FindChild("Label")?.GetComponent<UIText>(),
+        });
         return manager;
     }
 
@@ -67,6 +76,10 @@ public static class ShopPageBuilder
         var swatch = Ui.Panel(w, o, "Swatch", new Vector2(0f, 14f), new Vector2(EntrySize - 24f, EntrySize - 24f), Color.White, corner: 14f);
         var tag = Ui.Panel(w, o, "PriceTag", new Vector2(0f, -58f), new Vector2(EntrySize - 20f, 34f), Palette.Gold, corner: 12f);
         var price = Ui.Label(w, tag.SceneObject, "Price", "", Vector2.Zero, new Vector2(EntrySize - 20f, 30f), 22f, Palette.Ink, bold: true);
+        // drawn over the price tag once the item is the player's
+        var badge = Ui.Panel(w, o, ShopPageStatus.BadgeName, new Vector2(0f, -58f), new Vector2(EntrySize - 20f, 34f), Palette.Neutral, corner: 12f).SceneObject;
+        Ui.Label(w, badge, "Text", "", Vector2.Zero, new Vector2(EntrySize - 20f, 30f), 20f, Color.White, bold: true);
+        badge.SetActive(false);
         o.AddComponent(new MyItem { Product = new Product { sprite = swatch, priceText = price, PriceTag = tag.SceneObject } });
         return o;
     }
