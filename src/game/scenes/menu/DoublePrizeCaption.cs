@@ -19,6 +19,6 @@ public sealed class DoublePrizeCaption : Component
         if (prize == _shown) return;
         _shown = prize;
         if (Note is not null)
-            Note.Text = prize > 0 ? "+" + (2 * prize).ToString(CultureInfo.InvariantCulture) + " coins, twice your last prize" : "claim a daily reward first";
+            Note.Text = prize > 0 ? "+" + (2 * prize).ToString(CultureInfo.InvariantCulture) + " coins now" : "claim a daily reward first";
     }
 }
