@@ -124,4 +124,32 @@ public class QueueTests
         s.Run(1f);
         Assert.Equal(1, s.World.Store.GetInt(Keys.DestroyCar));
     }
+    // faces switch at the integer half and quarter of the budget; a patience right on one keeps the face
+    [Theory]
+    [InlineData(10, 8f, 5.5f, "emojigood")]
+    [InlineData(10, 8f, 4.5f, "emojinormal")]
+    [InlineData(10, 8f, 1.5f, "emojibad")]
+    [InlineData(11, 8f, 5.2f, "emojigood")]
+    [InlineData(11, 8f, 2.5f, "emojinormal")]
+    [InlineData(11, 8f, 1.9f, "emojibad")]
+    [InlineData(10, 8f, 5f, "emojigood")]
+    [InlineData(10, 3f, 5f, "emojinormal")]
+    [InlineData(10, 3f, 2f, "emojinormal")]
+    [InlineData(10, 1f, 2f, "emojibad")]
+    public void The_face_follows_the_patience_left_against_the_whole_half_and_quarter_of_the_budget(int budget, float before, float left, string face)
+    {
+        var s = new StationWorld();
+        s.WaitForPumpCar();
+        s.World.Store.SetInt(Keys.Petrol, 1); // fuelling holds the patience where the test puts it
+        var car = s.Car(0);
+        car.timmer_value_random = budget;
+        car.timmer = before;
+        s.Step();
+        car.timmer = left;
+        s.Step();
+
+        Assert.Equal(left, car.timmer);
+        var shown = new[] { car.emojigood!, car.emojinormal!, car.emojibad! }.Where(f => f.ActiveSelf).Select(f => f.Name);
+        Assert.Equal([face], shown);
+    }
 }
