@@ -127,6 +127,9 @@ public class FillAndPaymentTests
         s.Run(0.1f);
         Assert.Same(s.Leaving.Transform, served.Transform.Parent);
         Assert.Same(behind, s.Car(0));
+        Assert.Equal(1, s.World.Log.CountOf("CHILD 0 if a==true"));
+        s.Step();
+        Assert.True(s.World.Log.Contains("carparent0"), "the first leaving car with one car queued logs its way out");
 
         Assert.True(s.RunUntil(() => s.AtSlot(0), 10f), "the car behind did not move up");
         Assert.True(s.RunUntil(() => served.SceneObject.IsRemoved, 30f), "the served car never reached the exit");

@@ -72,6 +72,11 @@ public class QueueTests
         Assert.Equal(0, s.Queued);
         s.Run(6f);
         Assert.Equal(cars, s.Queued);
+
+        // the count goes to the log every frame; a wave of more than one car says so
+        Assert.True(s.World.Log.CountOf(removed.ToString()) >= 15 * 60, "the removed count is not logged every frame");
+        Assert.Equal(cars > 1, s.World.Log.Contains("5divide"));
+        Assert.Equal(cars > 1 ? 1 : 0, s.World.Log.CountOf("child2"));
     }
 
     [Fact]
