@@ -29,6 +29,9 @@ public sealed class UiDrawer(FontSet fonts)
     }
 
     /// <summary>World-space canvases face the camera: each is drawn flat at its object's projected place.</summary>
+    const float NearestLabelDepth = 1.5f;
+    const float MaxLabelScale = 1.1f;
+
     public void DrawWorldCanvases(FrameScene scene, Camera3D camera, int width, int height)
     {
         _labels.Clear();
@@ -37,14 +40,16 @@ public sealed class UiDrawer(FontSet fonts)
         {
             var pos = SpaceConversion.ToRaylib(canvas.Transform.Position);
             var depth = Vector3.Dot(pos - camera.Position, forward);
-            if (depth < 0.1f) continue;
+            // a label right at the camera would cover the screen
+            if (depth < NearestLabelDepth) continue;
             _labels.Add((canvas, Raylib.GetWorldToScreen(pos, camera), depth));
         }
         _labels.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         var pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.FovY * MathF.PI / 360f));
         foreach (var (canvas, screen, depth) in _labels)
         {
-            var scale = canvas.WorldScale * canvas.Transform.LossyScale.Y * pixelsPerUnitAtOne / depth;
+            // labels grow as they come nearer, up to a size that still leaves the view around them
+            var scale = MathF.Min(MaxLabelScale * height / 720f, canvas.WorldScale * canvas.Transform.LossyScale.Y * pixelsPerUnitAtOne / depth);
             if (scale < 0.05f) continue;
             FrameScene.DrawOrder(canvas, _order);
             // lay the tree out as if on screen, then centre the canvas's own rect on its object

@@ -17,7 +17,7 @@ public sealed class AttendantMover : Component
     public float turnSpeed = 1f;
     public float radius = 0.45f;
     /// <summary>The camera's up-down angle in degrees, turned by the look pad and read by the camera.</summary>
-    public float pitch = 16f;
+    public float pitch = 24f;
     public float yaw;
 
     static readonly float[] ProbeHeights = [0.35f, 1.0f];

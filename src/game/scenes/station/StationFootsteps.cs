@@ -27,8 +27,9 @@ public static class StationFootsteps
         var steps = (int)(Vector3.Distance(From, to) / Stride);
         for (var n = 0; n < steps; n++)
         {
-            var at = From + along * (n * Stride) + side * (n % 2 == 0 ? 0.18f : -0.18f) + new Vector3(0f, 0.04f, 0f);
-            var print = Block(w, trail, "footprint", at, new Vector3(0.22f, 0.02f, 0.42f), Color.FromRgb(255, 183, 3, 230));
+            var at = From + along * (n * Stride) + side * (n % 2 == 0 ? 0.24f : -0.24f) + new Vector3(0f, 0.04f, 0f);
+            // big and bright enough to be seen from the pump on the grey concrete
+            var print = Block(w, trail, "footprint", at, new Vector3(0.34f, 0.02f, 0.62f), Color.FromRgb(255, 183, 3));
             print.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         }
     }

@@ -81,7 +81,8 @@ public static class StationForecourt
         var steel = Color.FromRgb(220, 222, 228);
         foreach (var x in new[] { -4.5f, 4.5f })
             StationUi.Block(w, scenery, "canopy pillar", new Vector3(x, 2.5f, PumpIsland.Z), new Vector3(0.4f, 5f, 0.4f), steel, solid: true);
-        StationUi.Block(w, scenery, "canopy", new Vector3(0f, 5.2f, -1.5f), new Vector3(14f, 0.5f, 10f), Color.White);
+        // solid so the following camera stays under it
+        StationUi.Block(w, scenery, "canopy", new Vector3(0f, 5.2f, -1.5f), new Vector3(14f, 0.5f, 10f), Color.White, solid: true);
         StationUi.Block(w, scenery, "canopy trim", new Vector3(0f, 5.2f, -6.55f), new Vector3(14.1f, 0.55f, 0.1f), PumpRed);
     }
 

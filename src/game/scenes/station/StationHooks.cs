@@ -14,27 +14,28 @@ namespace GasStation.Scenes.Station;
 /// </summary>
 public static class StationHooks
 {
-    /// <summary>Hint objects by field name, with where they sit and what they say.</summary>
-    static readonly (string Name, Vector2 Anchor, Vector2 Offset, string Text, bool Hand)[] Hints =
+    /// <summary>Hint objects by field name, with where they sit and what they say; a zero width is the usual banner.</summary>
+    static readonly (string Name, Vector2 Anchor, Vector2 Offset, string Text, bool Hand, float Width)[] Hints =
     [
-        ("near_machine_T", StationUi.Top, new(0f, -100f), "Walk to the pump machine", false),
-        ("hand_near_machine", StationUi.Center, new(0f, 40f), "v", true),
-        ("joystick_t", StationUi.BottomLeft, new(60f, 290f), "Move with the stick", false),
-        ("nozel_pick_button_machine_T", StationUi.Top, new(0f, -100f), "Press the button to take the nozzle", false),
-        ("hand_pp1_gas_Action_btn", StationUi.BottomRight, new(-110f, 270f), "v", true),
-        ("bulit_popup_T", StationUi.Center, Vector2.Zero, "", false),
-        ("enter_amount_calculator_T", StationUi.Top, new(0f, -20f), "Type the amount the customer asked for", false),
-        ("calculator_hand_t", StationUi.Center, new(260f, -40f), "<", true),
-        ("arrow_on_fillbar_scucess_T", StationUi.Bottom, new(0f, 180f), "Wait for the fill to complete", false),
-        ("arrow_for_fillbar", StationUi.Bottom, new(0f, 124f), "v", true),
-        ("congratulation_scucess_T", StationUi.Top, new(0f, -100f), "Well done! The customer paid", false),
-        ("gas_order_footstep_T", StationUi.Top, new(0f, -100f), "Follow the footsteps to order gas", false),
-        ("hand_gas_order_footstep_T", StationUi.Center, new(0f, 40f), "v", true),
-        ("click_ok_button_T", StationUi.Top, new(0f, -100f), "Press the button to order", false),
-        ("click_ok_button_hand_T", StationUi.Center, new(0f, -150f), "v", true),
-        ("dustbin_onoff_T", StationUi.TopRight, new(-24f, -110f), "Open the dustbin", false),
-        ("dustbin_btn_hand", StationUi.TopRight, new(-60f, -100f), "^", true),
-        ("dustbin_picallgabage", StationUi.Top, new(0f, -100f), "Face the litter to pick it all up", false),
+        ("near_machine_T", StationUi.Top, new(0f, -100f), "Walk to the pump and face its nozzle", false, 0f),
+        ("hand_near_machine", StationUi.Center, new(0f, 40f), "v", true, 0f),
+        ("joystick_t", StationUi.BottomLeft, new(40f, 290f), "Move: WASD or arrow keys\nTurn: drag with the mouse", false, 460f),
+        ("nozel_pick_button_machine_T", StationUi.Top, new(0f, -100f), "Car at pump? Press TAKE NOZZLE (E)", false, 0f),
+        ("hand_pp1_gas_Action_btn", StationUi.BottomRight, new(-123f, 270f), "v", true, 0f),
+        ("bulit_popup_T", StationUi.Center, Vector2.Zero, "", false, 0f),
+        // beside the calculator, which fills the middle of the screen
+        ("enter_amount_calculator_T", StationUi.Left, new(24f, 40f), "Type the amount\nthe customer asked,\nthen press ENTER", false, 360f),
+        ("calculator_hand_t", StationUi.Center, new(260f, -40f), "<", true, 0f),
+        ("arrow_on_fillbar_scucess_T", StationUi.Bottom, new(0f, 180f), "Wait for the fill to complete", false, 0f),
+        ("arrow_for_fillbar", StationUi.Bottom, new(0f, 124f), "v", true, 0f),
+        ("congratulation_scucess_T", StationUi.Top, new(0f, -100f), "Well done! The customer paid", false, 0f),
+        ("gas_order_footstep_T", StationUi.Top, new(0f, -100f), "Follow the footsteps to the order pad", false, 0f),
+        ("hand_gas_order_footstep_T", StationUi.Center, new(0f, 40f), "v", true, 0f),
+        ("click_ok_button_T", StationUi.Top, new(0f, -100f), "Press ORDER to call a fuel tanker", false, 0f),
+        ("click_ok_button_hand_T", StationUi.Center, new(0f, -150f), "v", true, 0f),
+        ("dustbin_onoff_T", StationUi.TopRight, new(-24f, -190f), "Open the dustbin", false, 300f),
+        ("dustbin_btn_hand", StationUi.TopRight, new(-52f, -106f), "^", true, 0f),
+        ("dustbin_picallgabage", StationUi.Top, new(0f, -100f), "Walk up to litter and face it to bin it", false, 0f),
     ];
 
     public static void Build(StationContext ctx)
@@ -49,7 +50,7 @@ public static class StationHooks
         var w = ctx.World;
         var canvas = Canvas(w, "tutorial canvas", 40);
         ctx.TutorialCanvas = canvas;
-        foreach (var (name, anchor, offset, text, hand) in Hints)
+        foreach (var (name, anchor, offset, text, hand, width) in Hints)
         {
             SceneObject obj;
             if (name == "bulit_popup_T") obj = BuildPopup(ctx, canvas);
@@ -60,7 +61,10 @@ public static class StationHooks
             }
             else
             {
-                obj = Image(w, canvas, name, anchor, offset, new Vector2(620f, 56f), Color.FromRgb(33, 37, 48, 230), 28f).SceneObject;
+                var lines = text.Split('\n').Length;
+                // the usual banner stays clear of the receipt on the right
+                var size = new Vector2(width > 0f ? width : 600f, 20f + 36f * lines);
+                obj = Image(w, canvas, name, anchor, offset, size, Color.FromRgb(33, 37, 48, 230), 28f).SceneObject;
                 obj.AddComponent(new UIText { Text = text, FontSize = 28f, Color = Accent, Bold = true });
             }
             obj.SetActive(false);

@@ -29,7 +29,8 @@ public static class StationPriceEntry
     static void BuildPricePanel(StationContext ctx, SceneObject canvas)
     {
         var w = ctx.World;
-        var panel = Image(w, canvas, "petrolprice", Center, Vector2.Zero, new Vector2(460f, 640f), Panel, 24f).SceneObject;
+        // below the top bar, so the money, stock and hint stay readable while typing
+        var panel = Image(w, canvas, "petrolprice", Center, new Vector2(0f, -50f), new Vector2(460f, 580f), Panel, 24f).SceneObject;
         Text(w, panel, "title", TopLeft, new Vector2(24f, -14f), new Vector2(300f, 40f), "ENTER AMOUNT", 30f, Accent, TextAlign.Left, true);
         var litres = Button(w, panel, "litres tab", TopRight, new Vector2(-18f, -14f), new Vector2(110f, 40f), "LITRES", Key, null, 20f);
         Text(w, panel, "asked title", TopLeft, new Vector2(24f, -62f), new Vector2(260f, 34f), "Customer asked:", 24f, align: TextAlign.Left);
@@ -45,7 +46,7 @@ public static class StationPriceEntry
             nozelanimation = ctx.Nozzle,
         });
 
-        var keypad = Rect(w, panel, "calculator_for_priceenter", Top, new Vector2(0f, -206f), new Vector2(412f, 420f));
+        var keypad = Rect(w, panel, "calculator_for_priceenter", Top, new Vector2(0f, -206f), new Vector2(412f, 360f));
         DigitKeys(w, keypad, panelComponent.pricebuttonpanel);
         Button(w, keypad, "clear", TopLeft, KeyOffset(0, 3), KeySize, "C", Stop, null).AddListener(panelComponent.clear);
         var back = Button(w, keypad, "back", TopLeft, KeyOffset(2, 3), KeySize, "BACK", Key, "Backspace", 24f);
@@ -94,13 +95,13 @@ public static class StationPriceEntry
     static void BuildLitrePanel(StationContext ctx, SceneObject canvas)
     {
         var w = ctx.World;
-        var panel = Image(w, canvas, "litre panel", Center, Vector2.Zero, new Vector2(460f, 600f), Panel, 24f).SceneObject;
+        var panel = Image(w, canvas, "litre panel", Center, new Vector2(0f, -50f), new Vector2(460f, 540f), Panel, 24f).SceneObject;
         Text(w, panel, "title", TopLeft, new Vector2(24f, -14f), new Vector2(300f, 40f), "ENTER LITRES", 30f, Sky, TextAlign.Left, true);
         var screen = Image(w, panel, "display", Top, new Vector2(0f, -66f), new Vector2(412f, 84f), Color.FromRgb(12, 16, 24), 14f);
         var display = Text(w, screen.SceneObject, "inputlitterpnltext", TopLeft, Vector2.Zero, new Vector2(392f, 84f), "", 56f, Sky, TextAlign.Right, true);
         var litre = panel.AddComponent(new litterpannel { inputlitterpnltext = display, controlscanvas = ctx.ControlsCanvas, nozelanimation = ctx.Nozzle });
 
-        var keypad = Rect(w, panel, "litre keypad", Top, new Vector2(0f, -166f), new Vector2(412f, 420f));
+        var keypad = Rect(w, panel, "litre keypad", Top, new Vector2(0f, -166f), new Vector2(412f, 360f));
         DigitKeys(w, keypad, litre.littterbuttonpanel);
         Button(w, keypad, "clear", TopLeft, KeyOffset(0, 3), KeySize, "C", Stop, null).AddListener(litre.clear);
         var ok = Button(w, keypad, "enter", TopLeft, KeyOffset(0, 4), new Vector2(412f, 64f), "OK", Go, "Enter");

@@ -11,11 +11,12 @@ public static class StationReceipt
     public static void Build(StationContext ctx)
     {
         var w = ctx.World;
-        var card = Image(w, ctx.PanelCanvas, "receipt popup", Right, new Vector2(-24f, 40f), new Vector2(340f, 380f), Card, 10f).SceneObject;
-        Text(w, card, "title", Top, new Vector2(0f, -14f), new Vector2(300f, 44f), "RECEIPT", 34f, Ink, bold: true);
+        // above the gas action button, below the top bar
+        var card = Image(w, ctx.PanelCanvas, "receipt popup", Right, new Vector2(-24f, 80f), new Vector2(300f, 360f), Card, 10f).SceneObject;
+        Text(w, card, "title", Top, new Vector2(0f, -14f), new Vector2(260f, 44f), "RECEIPT", 34f, Ink, bold: true);
         ctx.ReceiptDate = Text(w, card, "date", TopLeft, new Vector2(24f, -62f), new Vector2(180f, 30f), "", 22f, Ink, TextAlign.Left);
         ctx.ReceiptTime = Text(w, card, "time", TopRight, new Vector2(-24f, -62f), new Vector2(100f, 30f), "", 22f, Ink, TextAlign.Right);
-        Image(w, card, "rule", Top, new Vector2(0f, -100f), new Vector2(292f, 3f), Color.FromRgb(180, 176, 166), 0f);
+        Image(w, card, "rule", Top, new Vector2(0f, -100f), new Vector2(252f, 3f), Color.FromRgb(180, 176, 166), 0f);
         ctx.ReceiptPayment = Row(ctx, card, "gaspricetxt", "Fuel", 0);
         ctx.ReceiptTip = Row(ctx, card, "tiptxt", "Tip", 1);
         ctx.ReceiptLoss = Row(ctx, card, "lose_text", "Spilt", 2);

@@ -106,7 +106,7 @@ public static class StationSupply
     static SceneObject BuildOfferPopup(StationContext ctx)
     {
         var w = ctx.World;
-        var card = Image(w, ctx.PanelCanvas, "first_popup", Top, new Vector2(0f, -100f), new Vector2(620f, 150f), Card, 20f).SceneObject;
+        var card = Image(w, ctx.PanelCanvas, "first_popup", Top, new Vector2(0f, -170f), new Vector2(620f, 150f), Card, 20f).SceneObject;
         Text(w, card, "title", Top, new Vector2(0f, -14f), new Vector2(580f, 44f), "GAS SUPPLY", 32f, TankerOrange, bold: true);
         Text(w, card, "body", Top, new Vector2(0f, -62f), new Vector2(580f, 80f),
             "Running low on gas? A tanker brings\n100 L for $150, paid on delivery.", 26f, Ink);
@@ -117,7 +117,7 @@ public static class StationSupply
     static (SceneObject Popup, UIButton Order, UIButton Cancel) BuildOrderPopup(StationContext ctx)
     {
         var w = ctx.World;
-        var card = Image(w, ctx.PanelCanvas, "second_popup", Center, Vector2.Zero, new Vector2(560f, 320f), Card, 24f).SceneObject;
+        var card = Image(w, ctx.PanelCanvas, "second_popup", Center, Vector2.Zero, new Vector2(560f, 370f), Card, 24f).SceneObject;
         Text(w, card, "title", Top, new Vector2(0f, -24f), new Vector2(500f, 44f), "Order a fuel tanker?", 34f, Ink, bold: true);
         Text(w, card, "body", Top, new Vector2(0f, -84f), new Vector2(500f, 90f), "100 L of gas for $150.\nYou pay when it has arrived.", 26f, Ink);
         var order = Button(w, card, "ordergasbtn", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), "ORDER", Go, "Enter");
@@ -125,7 +125,7 @@ public static class StationSupply
         card.SetActive(false);
         // the tutorial's hand points down at the order button
         if (ctx.TutorialObjects.TryGetValue("click_ok_button_hand_T", out var hand) && hand.GetComponent<UIRect>() is { } rect)
-            rect.AnchoredPosition = new Vector2(-130f, -20f);
+            rect.AnchoredPosition = new Vector2(-130f, -45f);
         return (card, order, cancel);
     }
 
@@ -150,7 +150,7 @@ public static class StationSupply
 
         var caption = Canvas(w, "order cutscene caption", 30);
         caption.Transform.SetParent(cutscene.Transform, keepWorld: false);
-        var bar = Image(w, caption, "caption bar", Bottom, new Vector2(0f, 40f), new Vector2(700f, 70f), Panel, 20f).SceneObject;
+        var bar = Image(w, caption, "caption bar", Bottom, new Vector2(0f, 130f), new Vector2(700f, 70f), Panel, 20f).SceneObject;
         bar.AddComponent(new UIText { Text = "Calling the fuel depot... a tanker is being loaded", FontSize = 28f, Color = Accent, Bold = true });
         cutscene.SetActive(false);
         return cutscene;
@@ -199,7 +199,7 @@ public static class StationSupply
 
         var caption = Canvas(w, "delivery caption", 30);
         caption.Transform.SetParent(scene.Transform, keepWorld: false);
-        var bar = Image(w, caption, "caption bar", Bottom, new Vector2(0f, 40f), new Vector2(620f, 70f), Panel, 20f).SceneObject;
+        var bar = Image(w, caption, "caption bar", Bottom, new Vector2(0f, 130f), new Vector2(620f, 70f), Panel, 20f).SceneObject;
         bar.AddComponent(new UIText { Text = "Tanker delivered: +100 L gas, -$150", FontSize = 30f, Color = Go, Bold = true });
     }
 }

@@ -1,4 +1,5 @@
 using GasStation.Fuelling;
+using GasStation.Level;
 using GasStation.Platform.UI;
 
 namespace GasStation.Scenes.Station;
@@ -37,6 +38,15 @@ public static class StationWiring
             if (ctx.PricePanel.ActiveSelf) ctx.ControlsCanvas.RequireComponent<Canvas>().Enabled = false;
         });
         ctx.DustbinButton.AddListener(gm.dustbeen);
+        var bin = ctx.DustbinButton.SceneObject;
+        bin.AddComponent(new DustbinButtonLabel
+        {
+            dustbin = ctx.Dustbin,
+            label = bin.Transform.GetChild(0).SceneObject.GetComponent<UIText>(),
+            face = bin.GetComponent<UIImage>(),
+            closedColor = StationUi.Key,
+            openColor = StationUi.Go,
+        });
 
         w.Create("fill").AddComponent(new timernozel
         {
