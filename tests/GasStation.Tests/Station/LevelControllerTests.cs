@@ -28,6 +28,17 @@ public class LevelControllerTests
         Assert.Equal(10, again.World.Store.GetInt(Keys.ToturialCar));
     }
 
+    [Theory]
+    [InlineData(92.5f, "92.5")]
+    [InlineData(-12.25f, "-12.25")]
+    [InlineData(1f / 3f, "0.3333333")]
+    [InlineData(1234.5678f, "1234.568")]
+    public void Money_shows_in_general_decimal_form_with_at_most_seven_significant_digits(float dollar, string shown)
+    {
+        var s = new StationWorld(beforeLoad: w => w.Store.SetFloat(Keys.Dollar, dollar));
+        Assert.Equal(shown, s.Manager.dollartxt!.Text);
+    }
+
     [Fact]
     public void Facing_the_nozzle_shows_the_gas_button_and_facing_the_pump_side_hides_it()
     {
