@@ -14,7 +14,8 @@ namespace GasStation.Scenes.Station;
 /// </summary>
 public static class StationPriceEntry
 {
-    static readonly Vector2 KeySize = new(128f, 60f);
+    static readonly Vector2 KeySize = new(128f, 52f);
+    const float KeyGap = 12f;
 
     public static void Build(StationContext ctx)
     {
@@ -29,14 +30,14 @@ public static class StationPriceEntry
     static void BuildPricePanel(StationContext ctx, SceneObject canvas)
     {
         var w = ctx.World;
-        // below the top bar, so the money, stock and hint stay readable while typing
-        var panel = Image(w, canvas, "petrolprice", Center, new Vector2(0f, -50f), new Vector2(460f, 580f), Panel, 24f).SceneObject;
+        // below the top bar and the tutorial's banner, so money, stock and hints stay readable while typing
+        var panel = Image(w, canvas, "petrolprice", Center, new Vector2(0f, -75f), new Vector2(460f, 510f), Panel, 24f).SceneObject;
         Text(w, panel, "title", TopLeft, new Vector2(24f, -14f), new Vector2(300f, 40f), "ENTER AMOUNT", 30f, Accent, TextAlign.Left, true);
         var litres = Button(w, panel, "litres tab", TopRight, new Vector2(-18f, -14f), new Vector2(110f, 40f), "LITRES", Key, null, 20f);
-        Text(w, panel, "asked title", TopLeft, new Vector2(24f, -62f), new Vector2(260f, 34f), "Customer asked:", 24f, align: TextAlign.Left);
-        ctx.AskedAmount = Text(w, panel, "spwan_text", TopRight, new Vector2(-24f, -60f), new Vector2(120f, 38f), "", 32f, Accent, TextAlign.Right, true);
-        var screen = Image(w, panel, "display", Top, new Vector2(0f, -106f), new Vector2(412f, 84f), Color.FromRgb(12, 16, 24), 14f);
-        ctx.PriceDisplay = Text(w, screen.SceneObject, "inputpricepnltext", TopLeft, new Vector2(0f, 0f), new Vector2(392f, 84f), "", 56f, Go, TextAlign.Right, true);
+        Text(w, panel, "asked title", TopLeft, new Vector2(24f, -56f), new Vector2(260f, 34f), "Customer asked:", 24f, align: TextAlign.Left);
+        ctx.AskedAmount = Text(w, panel, "spwan_text", TopRight, new Vector2(-24f, -54f), new Vector2(120f, 38f), "", 32f, Accent, TextAlign.Right, true);
+        var screen = Image(w, panel, "display", Top, new Vector2(0f, -96f), new Vector2(412f, 70f), Color.FromRgb(12, 16, 24), 14f);
+        ctx.PriceDisplay = Text(w, screen.SceneObject, "inputpricepnltext", TopLeft, new Vector2(0f, 0f), new Vector2(392f, 70f), "", 52f, Go, TextAlign.Right, true);
 
         var panelComponent = panel.AddComponent(new pricepannel
         {
@@ -46,11 +47,11 @@ public static class StationPriceEntry
             nozelanimation = ctx.Nozzle,
         });
 
-        var keypad = Rect(w, panel, "calculator_for_priceenter", Top, new Vector2(0f, -206f), new Vector2(412f, 360f));
+        var keypad = Rect(w, panel, "calculator_for_priceenter", Top, new Vector2(0f, -180f), new Vector2(412f, 312f));
         DigitKeys(w, keypad, panelComponent.pricebuttonpanel);
         Button(w, keypad, "clear", TopLeft, KeyOffset(0, 3), KeySize, "C", Stop, null).AddListener(panelComponent.clear);
         var back = Button(w, keypad, "back", TopLeft, KeyOffset(2, 3), KeySize, "BACK", Key, "Backspace", 24f);
-        var enter = Button(w, keypad, "enter", TopLeft, KeyOffset(0, 4), new Vector2(412f, 64f), "ENTER", Go, "Enter");
+        var enter = Button(w, keypad, "enter", TopLeft, KeyOffset(0, 4), new Vector2(412f, 56f), "ENTER", Go, "Enter");
 
         void Close()
         {
@@ -95,16 +96,16 @@ public static class StationPriceEntry
     static void BuildLitrePanel(StationContext ctx, SceneObject canvas)
     {
         var w = ctx.World;
-        var panel = Image(w, canvas, "litre panel", Center, new Vector2(0f, -50f), new Vector2(460f, 540f), Panel, 24f).SceneObject;
+        var panel = Image(w, canvas, "litre panel", Center, new Vector2(0f, -55f), new Vector2(460f, 470f), Panel, 24f).SceneObject;
         Text(w, panel, "title", TopLeft, new Vector2(24f, -14f), new Vector2(300f, 40f), "ENTER LITRES", 30f, Sky, TextAlign.Left, true);
-        var screen = Image(w, panel, "display", Top, new Vector2(0f, -66f), new Vector2(412f, 84f), Color.FromRgb(12, 16, 24), 14f);
-        var display = Text(w, screen.SceneObject, "inputlitterpnltext", TopLeft, Vector2.Zero, new Vector2(392f, 84f), "", 56f, Sky, TextAlign.Right, true);
+        var screen = Image(w, panel, "display", Top, new Vector2(0f, -60f), new Vector2(412f, 70f), Color.FromRgb(12, 16, 24), 14f);
+        var display = Text(w, screen.SceneObject, "inputlitterpnltext", TopLeft, Vector2.Zero, new Vector2(392f, 70f), "", 52f, Sky, TextAlign.Right, true);
         var litre = panel.AddComponent(new litterpannel { inputlitterpnltext = display, controlscanvas = ctx.ControlsCanvas, nozelanimation = ctx.Nozzle });
 
-        var keypad = Rect(w, panel, "litre keypad", Top, new Vector2(0f, -166f), new Vector2(412f, 360f));
+        var keypad = Rect(w, panel, "litre keypad", Top, new Vector2(0f, -142f), new Vector2(412f, 312f));
         DigitKeys(w, keypad, litre.littterbuttonpanel);
         Button(w, keypad, "clear", TopLeft, KeyOffset(0, 3), KeySize, "C", Stop, null).AddListener(litre.clear);
-        var ok = Button(w, keypad, "enter", TopLeft, KeyOffset(0, 4), new Vector2(412f, 64f), "OK", Go, "Enter");
+        var ok = Button(w, keypad, "enter", TopLeft, KeyOffset(0, 4), new Vector2(412f, 56f), "OK", Go, "Enter");
         ok.AddListener(litre.enterlitterbtn);
         ok.AddListener(() =>
         {
@@ -126,5 +127,5 @@ public static class StationPriceEntry
         }
     }
 
-    static Vector2 KeyOffset(int col, int row) => new(col * (KeySize.X + 14f), -row * (KeySize.Y + 14f));
+    static Vector2 KeyOffset(int col, int row) => new(col * (KeySize.X + KeyGap), -row * (KeySize.Y + KeyGap));
 }

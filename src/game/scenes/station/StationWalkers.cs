@@ -32,6 +32,13 @@ public static class StationWalkers
         var dogAnim = dog.AddComponent<Animator>();
         StationUi.Block(w, dog, "dog body", new Vector3(0f, 0.35f, 0f), new Vector3(0.35f, 0.35f, 0.8f), Color.FromRgb(160, 110, 60));
         var head = StationUi.Block(w, dog, "dog head", new Vector3(0f, 0.6f, 0.45f), new Vector3(0.3f, 0.3f, 0.3f), Color.FromRgb(140, 95, 50));
+        // ears, snout and tail so it reads as a dog from behind the attendant too
+        var dark = Color.FromRgb(90, 60, 35);
+        StationUi.Block(w, head, "dog ear", new Vector3(-0.11f, 0.2f, -0.02f), new Vector3(0.08f, 0.14f, 0.06f), dark);
+        StationUi.Block(w, head, "dog ear", new Vector3(0.11f, 0.2f, -0.02f), new Vector3(0.08f, 0.14f, 0.06f), dark);
+        StationUi.Block(w, head, "dog snout", new Vector3(0f, -0.04f, 0.2f), new Vector3(0.16f, 0.14f, 0.14f), dark);
+        var tail = StationUi.Block(w, dog, "dog tail", new Vector3(0f, 0.6f, -0.48f), new Vector3(0.07f, 0.07f, 0.34f), dark);
+        tail.Transform.EulerAngles = new Vector3(-40f, 0f, 0f);
         Bob(w, dogAnim, head.Transform, 0.6f, a => a.GetBool("iswalk"));
         dog.AddComponent(new navmfollow { player = ctx.Player.Transform, player2 = null });
     }
