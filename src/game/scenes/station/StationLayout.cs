@@ -33,7 +33,8 @@ public static class StationLayout
     public static readonly Vector3 FillerCap = new(-1.1f, 1.05f, LaneZ + 1.0f);
 
     public static readonly Vector3 PlayerStart = new(5f, 0f, -1.2f);
-    public const float PlayerStartYaw = -100f;
+    /// <summary>Turned toward the pump, with the road and the arriving cars in view on the left.</summary>
+    public const float PlayerStartYaw = -82f;
     public const float EyeHeight = 1.45f;
 
     public static readonly Vector3 Shop = new(12f, 0f, 9f);
