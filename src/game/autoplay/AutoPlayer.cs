@@ -25,6 +25,10 @@ public sealed class AutoPlayer
     float _tankerThreshold;
     bool _wantsOrder;
     object? _servedCar;
+    bool _popupWasOpen;
+    // a person reads a popup before pressing its buttons; pressing on the frame it appears
+    // would also skip a tutorial step's display
+    const float ReadingSeconds = 0.6f;
 
     public AutoPlayer(World world, int seed)
     {
@@ -60,6 +64,10 @@ public sealed class AutoPlayer
             if (Ready()) Press(View.ResumeButton);
             return;
         }
+
+        var popupOpen = View.OrderPopupOpen || View.TutorialPopupOpen;
+        if (popupOpen && !_popupWasOpen) _cooldown = MathF.Max(_cooldown, ReadingSeconds);
+        _popupWasOpen = popupOpen;
 
         if (View.OrderPopupOpen)
         {
