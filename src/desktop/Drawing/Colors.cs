@@ -12,8 +12,6 @@ public static class Colors
     public static RlColor Shade(RlColor c, float factor) =>
         new(ToByte(c.R / 255f * factor), ToByte(c.G / 255f * factor), ToByte(c.B / 255f * factor), c.A);
 
-    public static RlColor WithAlpha(RlColor c, float alpha) => new(c.R, c.G, c.B, ToByte(c.A / 255f * alpha));
-
     /// <summary>The look of a control that cannot be used now: washed out towards grey.</summary>
     public static RlColor Disabled(RlColor c)
     {
