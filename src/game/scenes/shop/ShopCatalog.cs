@@ -9,9 +9,6 @@ public sealed record ShopCategory(string ItemName, string Title, int Price, Shop
 {
     public string SelectionKey => ItemName + Keys.SelectedIndexSuffix;
 
-    /// <summary>The item of a selection index: 0 is the default, k is item k-1.</summary>
-    public ShopItem ItemAt(int selection) => selection >= 1 && selection <= Items.Count ? Items[selection - 1] : Default;
-
     public IEnumerable<ShopItem> AllBySelection => Items.Prepend(Default);
 }
 
