@@ -16,7 +16,6 @@ public sealed class Ledger
     static readonly int CauseCount = Enum.GetValues<LedgerCause>().Length;
 
     readonly double[] _dollarByCause = new double[CauseCount];
-    readonly double[] _gasByCause = new double[CauseCount];
     readonly int[] _countByCause = new int[CauseCount];
 
     public float OpeningDollar { get; private set; }
@@ -49,7 +48,6 @@ public sealed class Ledger
         OpeningDollar = Dollar = store.GetFloat(Keys.Dollar);
         OpeningGas = Gas = store.GetFloat(Keys.Gas);
         Array.Clear(_dollarByCause);
-        Array.Clear(_gasByCause);
         Array.Clear(_countByCause);
         Entries = 0;
     }
@@ -63,16 +61,11 @@ public sealed class Ledger
             Dollar += delta;
             _dollarByCause[(int)cause] += delta;
         }
-        else if (key == Keys.Gas)
-        {
-            Gas += delta;
-            _gasByCause[(int)cause] += delta;
-        }
+        else if (key == Keys.Gas) Gas += delta;
         else throw new ArgumentException($"the ledger books only \"{Keys.Dollar}\" and \"{Keys.Gas}\", not \"{key}\"", nameof(key));
     }
 
     public double DollarBy(LedgerCause cause) => _dollarByCause[(int)cause];
-    public double GasBy(LedgerCause cause) => _gasByCause[(int)cause];
     public int CountOf(LedgerCause cause) => _countByCause[(int)cause];
 
     /// <summary>True when the store holds exactly what the ledger booked.</summary>
