@@ -1,4 +1,4 @@
-using System.Globalization;
+using GasStation.Common;
 using GasStation.Platform.Core;
 using GasStation.Platform.UI;
 
@@ -18,6 +18,6 @@ public sealed class ShowCoins : Component
     protected override void OnFrame()
     {
         if (CoinsCounter is not null && World.Store.HasKey(Keys.Coins))
-            CoinsCounter.Text = World.Store.GetInt(Keys.Coins).ToString(CultureInfo.InvariantCulture);
+            CoinsCounter.Text = NumberText.Of(World.Store.GetInt(Keys.Coins));
     }
 }
