@@ -1,4 +1,5 @@
 using System.Collections;
+using GasStation.Common;
 using GasStation.Platform.Core;
 using GasStation.Platform.Scheduling;
 
@@ -19,7 +20,7 @@ public sealed class randomspawncars : Component
 
     protected override void OnFrame()
     {
-        Log(World.Store.GetInt(Keys.DestroyCar).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log(NumberText.Of(World.Store.GetInt(Keys.DestroyCar)));
         if (car is not null && car.Transform.ChildCount == 0) StartSequence(carinstantiate());
     }
 
