@@ -145,12 +145,4 @@ public sealed class Scheduler
 
     // NaN would sort before every due time and hold up the whole queue; it never comes
     static double DueTime(double due) => double.IsNaN(due) ? double.PositiveInfinity : due;
-
-    /// <summary>Drops every sequence (used when the world shuts down).</summary>
-    internal void Clear()
-    {
-        _timed.Clear();
-        _frameWaiters.Clear();
-        _untilWaiters.Clear();
-    }
 }
