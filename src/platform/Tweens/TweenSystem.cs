@@ -115,6 +115,4 @@ public sealed class TweenSystem
                 break;
         }
     }
-
-    internal void Clear() => _tweens.Clear();
 }
