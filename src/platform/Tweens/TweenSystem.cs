@@ -44,8 +44,9 @@ public sealed class TweenSystem
         for (var i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (!t.IsKilled && !TargetGone(t)) Apply(t);
-            if (!t.IsKilled && !t.IsComplete && !TargetGone(t)) _tweens[write++] = t;
+            if (t.IsKilled || TargetGone(t)) continue;
+            Apply(t);
+            if (!t.IsComplete) _tweens[write++] = t;
         }
         _tweens.RemoveRange(write, _tweens.Count - write);
         if (_tweens.Count > 1) DropSuperseded();
