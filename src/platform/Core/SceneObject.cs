@@ -141,7 +141,5 @@ public sealed class SceneObject
         if (IsLive && ActiveInHierarchy) World.CreatePendingComponents(this);
     }
 
-    internal void RemoveComponentInternal(Component c) => _components.Remove(c);
-
     public override string ToString() => Name;
 }
