@@ -42,7 +42,6 @@ public sealed unsafe class RaylibSoundManager : ISoundManager, IDisposable
     public float MasterVolume { get; set; } = 1f;
     public float MusicVolume { get; set; } = 1f;
     public float SoundVolume { get; set; } = 1f;
-    public int CachedClipCount => _byContent.Count;
 
     public void PlayMusic(AudioClip clip, float volume, bool loop, bool keepAcrossScenes, float fadeInSeconds, float fadeOutSeconds)
     {
