@@ -28,13 +28,7 @@ public static class StationUi
     public static readonly Vector2 Bottom = new(0.5f, 1f);
     public static readonly Vector2 BottomRight = new(1f, 1f);
 
-    public static SceneObject Canvas(World world, string name, int sortOrder)
-    {
-        var obj = world.Create(name);
-        obj.AddComponent(new Canvas { SortOrder = sortOrder });
-        obj.AddComponent(new UIRect { Size = new Vector2(Platform.UI.Canvas.ReferenceWidth, Platform.UI.Canvas.ReferenceHeight) });
-        return obj;
-    }
+    public static SceneObject Canvas(World world, string name, int sortOrder) => Ui.Canvas(world, name, sortOrder);
 
     /// <summary>A rect placed at anchor + offset (y up), its pivot at the same corner as the anchor.</summary>
     public static SceneObject Rect(World world, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
