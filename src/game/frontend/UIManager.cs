@@ -19,6 +19,11 @@ public sealed class UIManager : Component
     /// <summary>True once the entrance is over; the daily reward waits for it.</summary>
     public bool canshowReward;
 
+    // where the popups wait off screen; the menu is built with them there
+    public static readonly Vector2 RateusHidden = new(-820f, 0f);
+    public static readonly Vector2 ShopHidden = new(0f, 1326f);
+    public static readonly Vector2 DailyRewardHidden = new(0f, -1600f);
+
     protected override void OnStart() => StartSequence(MenuShow());
 
     protected override void OnFrame() => Log(canshowReward.ToString(CultureInfo.InvariantCulture));
@@ -44,9 +49,9 @@ public sealed class UIManager : Component
     }
 
     public void showRateus() => Move(RateusPopup, Vector2.Zero, 0.5f);
-    public void hideRateus() => Move(RateusPopup, new Vector2(-820f, 0f), 0.5f);
+    public void hideRateus() => Move(RateusPopup, RateusHidden, 0.5f);
     public void showShop() => Move(ShopPopup, Vector2.Zero, 0.5f);
-    public void hidesShop() => Move(ShopPopup, new Vector2(0f, 1326f), 0.5f);
+    public void hidesShop() => Move(ShopPopup, ShopHidden, 0.5f);
 
     public void MenuPlay()
     {
@@ -60,7 +65,7 @@ public sealed class UIManager : Component
 
     public void ShowDailyReward() => StartSequence(ShowDR());
 
-    public void HideDailyReward() => Move(DailyReward, new Vector2(0f, -1600f), 1f);
+    public void HideDailyReward() => Move(DailyReward, DailyRewardHidden, 1f);
 
     IEnumerator ShowDR()
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using GasStation.Frontend;
 using GasStation.Platform.UI;
-using GasStation.Scenes.Menu;
 
 namespace GasStation.Tests.Frontend;
 
@@ -32,9 +31,9 @@ public class MenuPanelsTests
 
         game.Press("DailyRewardButton");
         game.RunFor(3.9f);
-        Assert.Equal(MenuScene.DailyRewardHidden, daily.AnchoredPosition);
+        Assert.Equal(UIManager.DailyRewardHidden, daily.AnchoredPosition);
         game.RunFor(0.3f);
-        Assert.NotEqual(MenuScene.DailyRewardHidden, daily.AnchoredPosition);
+        Assert.NotEqual(UIManager.DailyRewardHidden, daily.AnchoredPosition);
         game.RunFor(1f);
         Assert.Equal(Vector2.Zero, daily.AnchoredPosition);
     }

@@ -15,9 +15,6 @@ namespace GasStation.Scenes.Menu;
 /// </summary>
 public static partial class MenuScene
 {
-    public static readonly Vector2 RateusHidden = new(-820f, 0f);
-    public static readonly Vector2 ShopHidden = new(0f, 1326f);
-    public static readonly Vector2 DailyRewardHidden = new(0f, -1600f);
     static readonly Sprite Coin = new("coin", Color.White, Icon: "coin");
 
     public static void Build(World w)
@@ -179,7 +176,7 @@ public static partial class MenuScene
 
     static UIRect BuildRateus(World w, SceneObject canvas, menu menuComponent, UIManager panels, out UIButton feedbackButton)
     {
-        var drawer = Ui.Panel(w, canvas, "RateusPopup", RateusHidden, new Vector2(600f, 720f), Palette.Card, corner: 0f,
+        var drawer = Ui.Panel(w, canvas, "RateusPopup", UIManager.RateusHidden, new Vector2(600f, 720f), Palette.Card, corner: 0f,
             anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f));
         var o = drawer.SceneObject;
         var bar = o.AddComponent(new barManager());
@@ -213,7 +210,7 @@ public static partial class MenuScene
 
     static UIRect BuildShop(World w, SceneObject canvas, UIManager panels, out IReadOnlyList<UIToggle> tabs)
     {
-        var sheet = Ui.Panel(w, canvas, "ShopPopup", ShopHidden, new Vector2(1280f, 720f), Palette.Card, corner: 0f,
+        var sheet = Ui.Panel(w, canvas, "ShopPopup", UIManager.ShopHidden, new Vector2(1280f, 720f), Palette.Card, corner: 0f,
             anchor: new Vector2(0.5f, 1f), pivot: new Vector2(0.5f, 1f));
         var o = sheet.SceneObject;
         Ui.Panel(w, o, "Header", new Vector2(0f, 300f), new Vector2(1280f, 120f), Palette.Gold, corner: 0f);
@@ -249,7 +246,7 @@ public static partial class MenuScene
 
     static UIRect BuildDailyReward(World w, SceneObject canvas, UIManager panels)
     {
-        var sheet = Ui.Group(w, canvas, "DailyReward", DailyRewardHidden, new Vector2(1280f, 720f),
+        var sheet = Ui.Group(w, canvas, "DailyReward", UIManager.DailyRewardHidden, new Vector2(1280f, 720f),
             anchor: new Vector2(0.5f, 0f), pivot: new Vector2(0.5f, 0f));
         var o = sheet.SceneObject;
         Ui.Panel(w, o, "Dim", Vector2.Zero, new Vector2(1280f, 720f), Palette.Dim, corner: 0f);
