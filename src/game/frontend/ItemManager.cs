@@ -78,7 +78,7 @@ public sealed class ItemManager : Component
     {
         if (Index < 0 || Index > Items.Count) return;
         SelectedIndex = Index;
-        if (Index != 0 && !Items[Index - 1].Product.PurchaseStatus)
+        if (!Owns(Index))
         {
             // an item not bought yet can be looked at, not chosen
             if (BuyButton is not null) BuyButton.Interactable = true;
@@ -89,6 +89,10 @@ public sealed class ItemManager : Component
         World.Store.SetInt(SelectionKey, Index);
         DeselectItems(Index);
     }
+
+    /// <summary>Selection 0 is always owned; selection k once item k-1 is bought.</summary>
+    public bool Owns(int selection) =>
+        selection == 0 || (selection >= 1 && selection <= Items.Count && Items[selection - 1].Product.PurchaseStatus);
 
     public void BuySelectedItem()
     {

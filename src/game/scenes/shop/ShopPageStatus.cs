@@ -32,7 +32,7 @@ public sealed class ShopPageStatus : Component
         for (var i = 0; i < _badges.Count; i++)
         {
             if (_badges[i] is not var (text, back)) continue;
-            var owned = Owns(Manager, i);
+            var owned = Manager.Owns(i);
             back.SceneObject.SetActive(owned);
             if (!owned) continue;
             var using_ = i == inUse;
@@ -42,7 +42,7 @@ public sealed class ShopPageStatus : Component
 
         if (BuyCaption is null) return;
         // one number for what the caption says, so the text is only made when it changes
-        var state = Owns(Manager, looked) ? (looked == inUse ? -1 : -2) : Math.Max(0, Category.Price - store.GetInt(Keys.Coins));
+        var state = Manager.Owns(looked) ? (looked == inUse ? -1 : -2) : Math.Max(0, Category.Price - store.GetInt(Keys.Coins));
         if (state == _shown) return;
         _shown = state;
         BuyCaption.Text = state switch
@@ -53,10 +53,6 @@ public sealed class ShopPageStatus : Component
             _ => state.ToString(CultureInfo.InvariantCulture) + " coins short",
         };
     }
-
-    /// <summary>Selection 0 is the default, always owned; k is item k-1, owned once bought.</summary>
-    static bool Owns(ItemManager manager, int selection) =>
-        selection == 0 || (selection >= 1 && selection - 1 < manager.Items.Count && manager.Items[selection - 1].Product.PurchaseStatus);
 
     void CollectBadges(Transform entries)
     {
