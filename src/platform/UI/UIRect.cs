@@ -23,26 +23,32 @@ public sealed class UIRect : Component
     {
         get
         {
-            var parent = Transform.Parent?.SceneObject.GetComponent<UIRect>();
-            Vector2 pMin, pSize, pScale;
-            // a canvas, or a rect without a parent rect, lays out against the reference frame
-            if (parent is null || SceneObject.GetComponent<Canvas>() is not null)
-            {
-                pMin = Vector2.Zero;
-                pSize = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-                pScale = Vector2.One;
-            }
-            else
-            {
-                (pMin, pSize) = parent.ScreenRect;
-                pScale = parent.AccumulatedScale;
-            }
-            var scale = AccumulatedScale;
-            var anchorPoint = pMin + Anchor * pSize;
-            var pivotPoint = anchorPoint + new Vector2(AnchoredPosition.X, -AnchoredPosition.Y) * pScale;
-            var size = Size * scale;
-            return (pivotPoint - Pivot * size, size);
+            var (min, size, _) = Layout();
+            return (min, size);
         }
+    }
+
+    // one walk up the tree gives the rectangle and the scale together, as each needs the parent's of both
+    (Vector2 Min, Vector2 Size, Vector2 Scale) Layout()
+    {
+        var parent = Transform.Parent?.SceneObject.GetComponent<UIRect>();
+        Vector2 pMin, pSize, pScale;
+        // a canvas, or a rect without a parent rect, lays out against the reference frame
+        if (parent is null || SceneObject.GetComponent<Canvas>() is not null)
+        {
+            pMin = Vector2.Zero;
+            pSize = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+            pScale = Vector2.One;
+        }
+        else
+        {
+            (pMin, pSize, pScale) = parent.Layout();
+        }
+        var scale = Scale2 * pScale;
+        var anchorPoint = pMin + Anchor * pSize;
+        var pivotPoint = anchorPoint + new Vector2(AnchoredPosition.X, -AnchoredPosition.Y) * pScale;
+        var size = Size * scale;
+        return (pivotPoint - Pivot * size, size, scale);
     }
 
     /// <summary>Product of the scales of this rect and its parent rects.</summary>
