@@ -11,8 +11,6 @@ namespace GasStation.Platform.Core;
 /// </summary>
 public abstract class Component
 {
-    bool _enabled = true;
-
     public SceneObject SceneObject { get; private set; } = null!;
     public Transform Transform => SceneObject.Transform;
     public World World => SceneObject.World;
@@ -24,14 +22,10 @@ public abstract class Component
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Disabled components get no frame pass; hosts also hide disabled canvases.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set => _enabled = value;
-    }
+    public bool Enabled { get; set; } = true;
 
     /// <summary>True when this component takes part in the frame: enabled on an active object.</summary>
-    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => Enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
     internal void Attach(SceneObject owner) => SceneObject = owner;
 
