@@ -122,25 +122,26 @@ public sealed class PointerRouter
                 t.IsOn = !t.IsOn;
                 break;
         }
-        _held = null;
-        HeldButton = null;
-        DraggedStick = null;
-        StickValue = Vector2.Zero;
-        _looking = false;
-        LookPad = null;
+        LetGo();
     }
 
     /// <summary>Lets go without any click, toggle or drag taking effect (an ad came up over the UI).</summary>
     public void Cancel()
     {
         IsDown = false;
+        LetGo();
+        Look = Vector2.Zero;
+    }
+
+    // nothing is held, dragged or looked with any more
+    void LetGo()
+    {
         _held = null;
         HeldButton = null;
         DraggedStick = null;
         StickValue = Vector2.Zero;
         _looking = false;
         LookPad = null;
-        Look = Vector2.Zero;
     }
 
     /// <summary>
