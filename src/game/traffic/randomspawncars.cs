@@ -38,29 +38,15 @@ public sealed class randomspawncars : Component
     {
         yield return Wait.Seconds(10f);
         var d = World.Store.GetInt(Keys.DestroyCar);
-        if (d % 4 == 0)
+        // cars gone so far: a multiple of four brings two, of ten (not of four) three, any other count one
+        var wave = d % 4 == 0 ? 2 : d % 10 == 0 ? 3 : 1;
+        if (wave > 1) Log("5divide");
+        if (QueueOccupied) yield break;
+        SpawnRandom();
+        if (wave > 1) Log("child2");
+        for (var n = 1; n < wave; n++)
         {
-            Log("5divide");
-            if (QueueOccupied) yield break;
-            SpawnRandom();
-            Log("child2");
             yield return Wait.Seconds(2f);
-            SpawnRandom();
-        }
-        else if (d % 10 == 0)
-        {
-            Log("5divide");
-            if (QueueOccupied) yield break;
-            SpawnRandom();
-            Log("child2");
-            yield return Wait.Seconds(2f);
-            SpawnRandom();
-            yield return Wait.Seconds(2f);
-            SpawnRandom();
-        }
-        else
-        {
-            if (QueueOccupied) yield break;
             SpawnRandom();
         }
     }
