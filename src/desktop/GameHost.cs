@@ -57,12 +57,10 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
 
 static class Screenshot
 {
-    /// <summary>Writes what is on the back buffer as a PNG; false (with a message) when it cannot.</summary>
+    /// <summary>Writes what is on the back buffer as a PNG into a folder that exists; false (with a message) when it cannot.</summary>
     public static bool Save(string path)
     {
         var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var image = Raylib.LoadImageFromScreen();
         var ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GasStation.Desktop;
 
 /// <summary>What the command line asked of the program.</summary>
@@ -14,7 +16,13 @@ public sealed record HostOptions
     public double Minutes { get; init; } = 10;
     /// <summary>Seed of the game's random draws and of the built-in player.</summary>
     public int Seed { get; init; } = 1;
+    /// <summary>The save file of a headless run; null keeps its store in memory.</summary>
+    public string? StorePath { get; init; }
     public bool Help { get; init; }
+
+    // a day of simulated play is far beyond any soak run, and its frame times still fit in memory
+    public const double MaxMinutes = 1440;
+    public const int MaxFrames = 10_000_000;
 
     public const string Usage = """
         Gas Station
@@ -22,21 +30,27 @@ public sealed record HostOptions
         usage: GasStation.Desktop [options]
 
           --scene NAME        start in scene NAME (default: the main menu)
-          --screenshot PATH   save a PNG of the window after --frames frames, then exit
-          --frames N          frames to run before the screenshot (default 60); alone: run N frames and exit
+          --screenshot PATH   save a PNG of the window after --frames frames, then exit (the folder must exist)
+          --frames N          frames to run before the screenshot (default 60), 1 to 10000000; alone: run N frames and exit
           --autoplay          let the built-in player play the level
           --headless          let the built-in player play the level without a window, at full
                               speed, and print a summary (frame times, allocations, the books)
           --monkey            with --headless: random presses and walks instead, the rules checked every frame
-          --minutes N         simulated minutes of a headless run (default 10)
-          --seed S            seed of the random draws and of the built-in player (default 1)
+          --minutes N         with --headless: simulated minutes, above 0 and at most 1440 (default 10)
+          --store PATH        with --headless: keep the store in the save file PATH (default: in memory only)
+          --seed S            seed of the random draws and of the built-in player, 0 to 2147483647 (default 1)
           --help              show this text
         """;
 
-    /// <summary>Reads the arguments; a message instead when they make no sense.</summary>
-    public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    /// <summary>
+    /// Reads the arguments; a one-line message instead when they make no sense. folderExists
+    /// answers whether a file's folder is there (the file system's by default).
+    /// </summary>
+    public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args, Func<string, bool>? folderExists = null)
     {
+        folderExists ??= Directory.Exists;
         var o = new HostOptions();
+        var minutesGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
@@ -56,34 +70,75 @@ public sealed record HostOptions
                     o = o with { Monkey = true };
                     break;
                 case "--minutes":
-                    if (!double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var minutes) || !(minutes > 0))
-                        return (null, "--minutes needs a number above 0");
+                {
+                    var text = Next();
+                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) || !(minutes > 0 && minutes <= MaxMinutes))
+                        return Refuse($"--minutes needs a number above 0 and at most {MaxMinutes} (got {Quoted(text)})");
                     o = o with { Minutes = minutes };
+                    minutesGiven = true;
                     break;
+                }
                 case "--seed":
-                    if (!int.TryParse(Next(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var seed))
-                        return (null, "--seed needs a whole number");
+                {
+                    var text = Next();
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                        return Refuse($"--seed needs a whole number from 0 to {int.MaxValue} (got {Quoted(text)})");
                     o = o with { Seed = seed };
                     break;
+                }
+                case "--frames":
+                {
+                    var text = Next();
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1 || n > MaxFrames)
+                        return Refuse($"--frames needs a whole number from 1 to {MaxFrames} (got {Quoted(text)})");
+                    o = o with { Frames = n };
+                    break;
+                }
                 case "--scene":
                     var scene = Next();
-                    if (string.IsNullOrEmpty(scene)) return (null, "--scene needs a scene name");
+                    if (string.IsNullOrEmpty(scene)) return Refuse("--scene needs a scene name");
                     o = o with { Scene = scene };
                     break;
                 case "--screenshot":
-                    var path = Next();
-                    if (string.IsNullOrEmpty(path)) return (null, "--screenshot needs a file path");
-                    o = o with { ScreenshotPath = path };
+                    var shot = Next();
+                    if (string.IsNullOrEmpty(shot)) return Refuse("--screenshot needs a file path");
+                    o = o with { ScreenshotPath = shot };
                     break;
-                case "--frames":
-                    if (!int.TryParse(Next(), out var n) || n < 1) return (null, "--frames needs a whole number of at least 1");
-                    o = o with { Frames = n };
+                case "--store":
+                    var store = Next();
+                    if (string.IsNullOrEmpty(store)) return Refuse("--store needs a file path");
+                    o = o with { StorePath = store };
                     break;
                 default:
-                    return (null, $"unknown option '{a}' (try --help)");
+                    return Refuse($"unknown option '{a}' (try --help)");
             }
         }
+        if (o.Help) return (o, null);
+        if (!o.Headless)
+        {
+            if (o.Monkey) return Refuse("--monkey works only with --headless");
+            if (minutesGiven) return Refuse("--minutes works only with --headless");
+            if (o.StorePath is not null) return Refuse("--store works only with --headless (the window keeps its store in the user's data folder)");
+        }
+        if (MissingFolder(o.ScreenshotPath, folderExists) is { } shotFolder)
+            return Refuse($"--screenshot: the folder {shotFolder} does not exist");
+        if (MissingFolder(o.StorePath, folderExists) is { } storeFolder)
+            return Refuse($"--store: the folder {storeFolder} does not exist");
         if (o.ScreenshotPath is not null && o.Frames == 0) o = o with { Frames = 60 };
         return (o, null);
+    }
+
+    static (HostOptions?, string?) Refuse(string message) => (null, message);
+
+    static string Quoted(string? text) => text is null ? "nothing" : $"'{text}'";
+
+    // the program never makes folders for the files it is told to write
+    static string? MissingFolder(string? file, Func<string, bool> folderExists)
+    {
+        if (file is null) return null;
+        string? folder;
+        try { folder = Path.GetDirectoryName(Path.GetFullPath(file)); }
+        catch (ArgumentException) { return file; }
+        return string.IsNullOrEmpty(folder) || folderExists(folder) ? null : folder;
     }
 }

@@ -21,24 +21,6 @@ if (options.Help)
     Console.WriteLine(HostOptions.Usage);
     return 0;
 }
-if (options.Headless)
-{
-    // no window, no raylib: the built-in player runs the level at full speed
-    if (options.Monkey)
-    {
-        var monkey = GasStation.Autoplay.MonkeyRun.Run(options.Minutes, options.Seed);
-        Console.Write(monkey.ToString());
-        return monkey.Failure is null ? 0 : 1;
-    }
-    var report = GasStation.Autoplay.SoakRunner.Run(options.Minutes, options.Seed, Console.Error.WriteLine);
-    Console.Write(report.ToString());
-    return report.LedgerExact && report.ComponentErrors == 0 ? 0 : 1;
-}
-if (DisplayCheck.Problem() is { } noDisplay)
-{
-    Console.Error.WriteLine(noDisplay);
-    return 3;
-}
 
 var log = new DebugLog
 {
@@ -50,60 +32,90 @@ var log = new DebugLog
     },
 };
 
-Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-Raylib.InitWindow(1280, 720, "Gas Station");
-if (!Raylib.IsWindowReady())
-{
-    Console.Error.WriteLine("could not open a window (is OpenGL 3.3 available?)");
-    return 4;
-}
-Raylib.SetExitKey(KeyboardKey.Null);
-Raylib.SetWindowMinSize(640, 360);
-
-var settings = SettingsSource.Load(log);
-using var sound = new RaylibSoundManager(log);
-var ads = new HouseAdNetwork(enabled: settings.AdsEnabled);
-var device = new DesktopDevice(log, text => Raylib.SetClipboardText(text));
-var world = new World(new WorldOptions
-{
-    Store = new PreferenceStore(PreferenceStore.DefaultPath(), log),
-    Sound = sound,
-    Ads = ads,
-    Device = device,
-    Log = log,
-    RethrowErrors = false,
-});
-world.SetService(settings);
-world.SetService(new LaunchOptions { Autoplay = options.Autoplay, Seed = options.Seed });
-GameScenes.Register(world);
-DemoScene.Register(world);
-
-var first = StartScene.Choose(world.Scenes, options.Scene ?? (options.Autoplay ? SceneNames.Station : null));
-if (!world.Scenes.Exists(first))
-{
-    Console.Error.WriteLine($"no scene named '{first}'; scenes: {string.Join(", ", world.Scenes.Names.Order())}");
-    Raylib.CloseWindow();
-    return 2;
-}
-
-var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "assets"));
-var exit = 1;
 try
 {
-    using var drawer = new FrameDrawer(fonts);
-    world.Scenes.LoadNow(first);
-    exit = new GameHost(world, drawer, sound, device, ads).Run(options.Frames, options.ScreenshotPath);
+    return options.Headless ? RunHeadless(options, log) : RunWindow(options, log);
 }
 catch (Exception e)
 {
-    Console.Error.WriteLine($"the game stopped on an error: {e}");
+    // what went wrong, in one line; the trace is for the log, not for the player's terminal
+    Console.Error.WriteLine($"the game stopped on an error: {e.Message}");
+    log.Write("trace: " + e);
+    return 1;
 }
-finally
+
+static int RunHeadless(HostOptions options, DebugLog log)
 {
-    // the player's progress is saved whatever happened above
-    world.Shutdown();
-    fonts.Dispose();
+    // no window, no raylib: the built-in player runs the level at full speed
+    var store = options.StorePath is null ? null : new PreferenceStore(options.StorePath, log);
+    if (options.Monkey)
+    {
+        var monkey = GasStation.Autoplay.MonkeyRun.Run(options.Minutes, options.Seed, store);
+        Console.Write(monkey.ToString());
+        return monkey.Failure is null ? 0 : 1;
+    }
+    var report = GasStation.Autoplay.SoakRunner.Run(options.Minutes, options.Seed, Console.Error.WriteLine, store);
+    Console.Write(report.ToString());
+    return report.LedgerExact && report.ComponentErrors == 0 ? 0 : 1;
 }
-Raylib.CloseWindow();
-return exit;
+
+static int RunWindow(HostOptions options, DebugLog log)
+{
+    if (DisplayCheck.Problem() is { } noDisplay)
+    {
+        Console.Error.WriteLine(noDisplay);
+        return 3;
+    }
+
+    Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+    Raylib.InitWindow(1280, 720, "Gas Station");
+    if (!Raylib.IsWindowReady())
+    {
+        Console.Error.WriteLine("could not open a window (is OpenGL 3.3 available?)");
+        return 4;
+    }
+    Raylib.SetExitKey(KeyboardKey.Null);
+    Raylib.SetWindowMinSize(640, 360);
+
+    var settings = SettingsSource.Load(log);
+    using var sound = new RaylibSoundManager(log);
+    var ads = new HouseAdNetwork(enabled: settings.AdsEnabled);
+    var device = new DesktopDevice(log, text => Raylib.SetClipboardText(text));
+    var world = new World(new WorldOptions
+    {
+        Store = new PreferenceStore(PreferenceStore.DefaultPath(), log),
+        Sound = sound,
+        Ads = ads,
+        Device = device,
+        Log = log,
+        RethrowErrors = false,
+    });
+    world.SetService(settings);
+    world.SetService(new LaunchOptions { Autoplay = options.Autoplay, Seed = options.Seed });
+    GameScenes.Register(world);
+    DemoScene.Register(world);
+
+    var first = StartScene.Choose(world.Scenes, options.Scene ?? (options.Autoplay ? SceneNames.Station : null));
+    if (!world.Scenes.Exists(first))
+    {
+        Console.Error.WriteLine($"no scene named '{first}'; scenes: {string.Join(", ", world.Scenes.Names.Order())}");
+        Raylib.CloseWindow();
+        return 2;
+    }
+
+    var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "assets"));
+    try
+    {
+        using var drawer = new FrameDrawer(fonts);
+        world.Scenes.LoadNow(first);
+        return new GameHost(world, drawer, sound, device, ads).Run(options.Frames, options.ScreenshotPath);
+    }
+    finally
+    {
+        // the player's progress is saved whatever happened above
+        world.Shutdown();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}

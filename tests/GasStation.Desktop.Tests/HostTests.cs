@@ -12,7 +12,7 @@ public class HostOptionsTests
     [Theory]
     [InlineData(new string[0], null, null, 0, false)]
     [InlineData(new[] { "--scene", "1" }, "1", null, 0, false)]
-    [InlineData(new[] { "--screenshot", "out/a.png" }, null, "out/a.png", 60, false)]
+    [InlineData(new[] { "--screenshot", "/tmp/a.png" }, null, "/tmp/a.png", 60, false)]
     [InlineData(new[] { "--screenshot", "a.png", "--frames", "5", "--autoplay" }, null, "a.png", 5, true)]
     [InlineData(new[] { "--frames", "3" }, null, null, 3, false)]
     public void Flags_are_read(string[] args, string? scene, string? shot, int frames, bool autoplay)
@@ -26,13 +26,41 @@ public class HostOptionsTests
     [InlineData("--scene")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
+    [InlineData("--frames", "10000001")]
+    [InlineData("--frames", "-5")]
     [InlineData("--screenshot")]
     [InlineData("--fullscreen")]
-    public void Nonsense_is_refused_with_a_message(params string[] args)
+    [InlineData("--headless", "--minutes", "1e9")]
+    [InlineData("--headless", "--minutes", "Infinity")]
+    [InlineData("--headless", "--minutes", "NaN")]
+    [InlineData("--headless", "--minutes", "0")]
+    [InlineData("--headless", "--minutes", "1441")]
+    [InlineData("--headless", "--seed", "-1")]
+    [InlineData("--headless", "--seed", "2147483648")]
+    [InlineData("--headless", "--seed", "1e3")]
+    [InlineData("--headless", "--store")]
+    [InlineData("--monkey")]
+    [InlineData("--minutes", "5")]
+    [InlineData("--store", "prefs.json")]
+    [InlineData("--screenshot", "/nonexistent/dir/x.png")]
+    [InlineData("--headless", "--store", "/nonexistent/dir/prefs.json")]
+    public void Nonsense_is_refused_with_one_line(params string[] args)
     {
         var (o, error) = HostOptions.Parse(args);
         Assert.Null(o);
         Assert.False(string.IsNullOrEmpty(error));
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--minutes", "1440", "--seed", "2147483647" }, 1440.0, 2147483647, null)]
+    [InlineData(new[] { "--headless", "--monkey", "--minutes", "0.5", "--seed", "0" }, 0.5, 0, null)]
+    [InlineData(new[] { "--headless", "--store", "/tmp/prefs.json" }, 10.0, 1, "/tmp/prefs.json")]
+    public void Headless_runs_take_their_minutes_seed_and_store(string[] args, double minutes, int seed, string? store)
+    {
+        var (o, error) = HostOptions.Parse(args);
+        Assert.Null(error);
+        Assert.Equal((minutes, seed, store), (o!.Minutes, o.Seed, o.StorePath));
     }
 
     [Fact]

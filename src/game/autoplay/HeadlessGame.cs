@@ -1,23 +1,27 @@
 using GasStation.Level;
 using GasStation.Platform.Ads;
 using GasStation.Platform.Core;
+using GasStation.Platform.Store;
 using GasStation.Scenes;
 
 namespace GasStation.Autoplay;
 
 /// <summary>
-/// A world for runs without a window: seeded, an in-memory store, a fixed local date, faults
-/// rethrown, every scene registered, the station level loaded and a ledger keeping its books.
+/// A world for runs without a window: seeded, an in-memory store unless one is given, a fixed
+/// local date, faults rethrown, every scene registered, the station level loaded and a ledger
+/// keeping its books.
 /// </summary>
 public static class HeadlessGame
 {
     public const float Delta = 1f / 60f;
     public static readonly DateTime LocalNow = new(2024, 6, 1, 9, 0, 0);
 
-    public static (World World, Ledger Ledger) StartLevel(int seed)
+    public static (World World, Ledger Ledger) StartLevel(int seed, PreferenceStore? store = null, DebugLog? log = null)
     {
         var world = new World(new WorldOptions
         {
+            Store = store,
+            Log = log,
             Random = new SeededRandom(seed),
             LocalTime = new FixedLocalTime(LocalNow),
             Ads = new HouseAdNetwork(),

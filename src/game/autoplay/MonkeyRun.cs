@@ -1,5 +1,6 @@
 using System.Text;
 using GasStation.Level;
+using GasStation.Platform.Store;
 
 namespace GasStation.Autoplay;
 
@@ -39,9 +40,10 @@ public sealed class MonkeyReport
 /// </summary>
 public static class MonkeyRun
 {
-    public static MonkeyReport Run(double minutes, int seed)
+    /// <summary>store keeps the run's saves (in memory when null); its last state is written at the end.</summary>
+    public static MonkeyReport Run(double minutes, int seed, PreferenceStore? store = null)
     {
-        var (world, ledger) = HeadlessGame.StartLevel(seed);
+        var (world, ledger) = HeadlessGame.StartLevel(seed, store);
         var monkey = new MonkeyPlayer(world, seed * 17 + 3);
         var ads = new AdCloser(world, lookSeconds: 0.5f);
         var rules = new StationInvariants(world, ledger, monkey.View);
@@ -66,6 +68,7 @@ public static class MonkeyRun
                 failure = Describe("exception: " + e, seed, f + 1, monkey);
             }
         }
+        world.Shutdown();
         return new MonkeyReport
         {
             Seed = seed,

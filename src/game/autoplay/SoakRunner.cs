@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using GasStation.Level;
+using GasStation.Platform.Store;
 
 namespace GasStation.Autoplay;
 
@@ -10,9 +11,10 @@ namespace GasStation.Autoplay;
 /// </summary>
 public static class SoakRunner
 {
-    public static SoakReport Run(double minutes, int seed, Action<string>? progress = null)
+    /// <summary>store keeps the run's saves (in memory when null); its last state is written at the end.</summary>
+    public static SoakReport Run(double minutes, int seed, Action<string>? progress = null, PreferenceStore? store = null)
     {
-        var (world, ledger) = HeadlessGame.StartLevel(seed);
+        var (world, ledger) = HeadlessGame.StartLevel(seed, store);
         var player = new AutoPlayer(world, seed * 31 + 7);
         var ads = new AdCloser(world);
         var traffic = new TrafficCounter();
@@ -55,10 +57,10 @@ public static class SoakRunner
             }
         }
         wall.Stop();
+        world.Shutdown();
 
         Array.Sort(frameTicks);
         double Micro(long ticks) => ticks * 1_000_000.0 / Stopwatch.Frequency;
-        var store = world.Store;
         return new SoakReport
         {
             Seed = seed,
@@ -71,11 +73,11 @@ public static class SoakRunner
             Payments = ledger.CountOf(LedgerCause.Tip),
             Deliveries = ledger.CountOf(LedgerCause.Delivery) / 2,
             LitterBonuses = ledger.CountOf(LedgerCause.LitterBonus),
-            TutorialStep = store.GetInt(Keys.ToturialCar),
+            TutorialStep = world.Store.GetInt(Keys.ToturialCar),
             DollarStart = dollarStart,
-            DollarEnd = store.GetFloat(Keys.Dollar),
+            DollarEnd = world.Store.GetFloat(Keys.Dollar),
             GasStart = gasStart,
-            GasEnd = store.GetFloat(Keys.Gas),
+            GasEnd = world.Store.GetFloat(Keys.Gas),
             DollarFromPayments = ledger.DollarBy(LedgerCause.Payment),
             DollarFromTips = ledger.DollarBy(LedgerCause.Tip),
             DollarFromDeliveries = ledger.DollarBy(LedgerCause.Delivery),

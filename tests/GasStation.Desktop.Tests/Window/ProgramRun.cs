@@ -15,7 +15,22 @@ static class ProgramRun
 
     public static bool HasXvfbRun => File.Exists("/usr/bin/xvfb-run");
 
-    public static Result Start(IEnumerable<string> args, bool withScreen = true, TimeSpan? timeout = null)
+    /// <summary>Runs the program to its end. environment adds or replaces variables (a run's own XDG folders).</summary>
+    public static Result Start(IEnumerable<string> args, bool withScreen = true, TimeSpan? timeout = null, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        using var p = Launch(args, withScreen, environment);
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout ?? TimeSpan.FromSeconds(90)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the program did not exit");
+        }
+        return new Result(p.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the program and hands it over running; its output is redirected.</summary>
+    public static Process Launch(IEnumerable<string> args, bool withScreen = true, IReadOnlyDictionary<string, string>? environment = null)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (withScreen && HasXvfbRun)
@@ -40,16 +55,8 @@ static class ProgramRun
         psi.Environment["XDG_DATA_HOME"] = Scratch.Folder("data");
         psi.Environment["XDG_CONFIG_HOME"] = Scratch.Folder("config");
         psi.Environment["ALSA_CONFIG_PATH"] = Path.Combine(AppContext.BaseDirectory, "Window", "alsa-null.conf");
-
-        using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeout ?? TimeSpan.FromSeconds(90)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the program did not exit");
-        }
-        return new Result(p.ExitCode, output.Result, errors.Result);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
+        return Process.Start(psi)!;
     }
 }
 
