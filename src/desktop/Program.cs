@@ -22,8 +22,10 @@ if (options.Help)
     return 0;
 }
 
+using var logFile = LogFile.TryOpen(LogFile.DefaultPath(), out var logFileProblem);
 var log = new DebugLog
 {
+    File = logFile,
     // the game writes chatty lines every frame; the terminal gets only what needs attention
     Sink = line =>
     {
@@ -31,6 +33,8 @@ var log = new DebugLog
             Console.Error.WriteLine(line);
     },
 };
+if (logFile is null) log.Warn(logFileProblem);
+else log.Write($"log: the game started; this log is {logFile.FilePath}");
 
 try
 {
@@ -79,6 +83,7 @@ static int RunWindow(HostOptions options, DebugLog log)
     Raylib.SetWindowMinSize(640, 360);
 
     var settings = SettingsSource.Load(log);
+    log.File?.Hide(settings.MailPassword);
     using var sound = new RaylibSoundManager(log);
     var ads = new HouseAdNetwork(enabled: settings.AdsEnabled);
     var device = new DesktopDevice(log, text => Raylib.SetClipboardText(text));

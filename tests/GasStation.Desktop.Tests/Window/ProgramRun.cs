@@ -5,7 +5,7 @@ namespace GasStation.Desktop.Tests.Window;
 /// <summary>
 /// Starts the game's program as its own process. It gets a virtual screen of its own through
 /// xvfb-run when that is installed (the CI machine and any headless box), else the desktop's
-/// DISPLAY; saves go to a temporary folder, sound to a null device.
+/// DISPLAY; saves, settings and the log go to temporary folders, sound to a null device.
 /// </summary>
 static class ProgramRun
 {
@@ -54,6 +54,7 @@ static class ProgramRun
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["XDG_DATA_HOME"] = Scratch.Folder("data");
         psi.Environment["XDG_CONFIG_HOME"] = Scratch.Folder("config");
+        psi.Environment["XDG_STATE_HOME"] = Scratch.Folder("state");
         psi.Environment["ALSA_CONFIG_PATH"] = Path.Combine(AppContext.BaseDirectory, "Window", "alsa-null.conf");
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         return Process.Start(psi)!;

@@ -1,0 +1,168 @@
+using System.Text;
+
+namespace GasStation.Platform.Core;
+
+/// <summary>
+/// The log on disk, where a player can find it: one timestamped entry per line, details indented
+/// beneath. It starts afresh before it would pass 1 MB and keeps the previous file beside it as
+/// ".1". Several components write the same line every frame, which would push everything else
+/// out, so a line already written in the last minute is counted rather than written again;
+/// warnings and errors are always written. Registered secrets are blanked before anything
+/// reaches the disk.
+/// </summary>
+public sealed class LogFile : IDisposable
+{
+    public const long MaxBytes = 1024 * 1024;
+    // one entry may not fill the file on its own
+    const int MaxEntryChars = 64 * 1024;
+    const int MaxRemembered = 10_000;
+    public static readonly TimeSpan RepeatWindow = TimeSpan.FromMinutes(1);
+
+    readonly Lock _gate = new();
+    readonly Func<DateTimeOffset> _now;
+    readonly Dictionary<string, LastWritten> _recent = new(StringComparer.Ordinal);
+    readonly List<string> _secrets = [];
+    DateTimeOffset _lastPrune;
+    FileStream? _stream;
+
+    sealed class LastWritten(DateTimeOffset at)
+    {
+        public DateTimeOffset At = at;
+        public int Skipped;
+    }
+
+    LogFile(string path, FileStream stream, Func<DateTimeOffset> now)
+    {
+        FilePath = path;
+        _stream = stream;
+        _now = now;
+        _lastPrune = now();
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>The previous file, kept when this one grew too big.</summary>
+    public string OldFilePath => FilePath + ".1";
+
+    /// <summary>$XDG_STATE_HOME/GasStation/game.log; ~/.local/state when it is unset or not an absolute path.</summary>
+    public static string DefaultPath(Func<string, string?>? environment = null, string? home = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        var baseDir = environment("XDG_STATE_HOME");
+        if (string.IsNullOrEmpty(baseDir) || !Path.IsPathRooted(baseDir))
+            baseDir = Path.Combine(home ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
+        return Path.Combine(baseDir, "GasStation", "game.log");
+    }
+
+    /// <summary>The log at path, appended to; null with the reason when it cannot be written.</summary>
+    public static LogFile? TryOpen(string path, out string problem, Func<DateTimeOffset>? now = null)
+    {
+        problem = "";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            return new LogFile(path, stream, now ?? (() => DateTimeOffset.Now));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"the log file {path} cannot be written ({e.Message}); the log stays in memory";
+            return null;
+        }
+    }
+
+    /// <summary>Text that must never reach the disk (a password); it is written as "***".</summary>
+    public void Hide(string secret)
+    {
+        if (string.IsNullOrEmpty(secret)) return;
+        lock (_gate) _secrets.Add(secret);
+    }
+
+    /// <summary>Appends one entry; detail (an exception's stack, say) goes indented beneath it.</summary>
+    public void Write(string line, string? detail = null)
+    {
+        lock (_gate)
+        {
+            if (_stream is null) return;
+            var now = _now();
+            var repeats = "";
+            if (!IsAlwaysWritten(line))
+            {
+                if (_recent.TryGetValue(line, out var last))
+                {
+                    if (now - last.At < RepeatWindow && detail is null)
+                    {
+                        last.Skipped++;
+                        return;
+                    }
+                    if (last.Skipped > 0) repeats = $" (and {last.Skipped} times more since {last.At:HH:mm:ss})";
+                }
+                _recent[line] = new LastWritten(now);
+                PruneRecent(now);
+            }
+
+            var entry = new StringBuilder()
+                .Append(now.ToString("yyyy-MM-dd HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture))
+                .Append(Indented(line)).Append(repeats).Append('\n');
+            if (detail is not null) entry.Append("    ").Append(Indented(detail.TrimEnd())).Append('\n');
+            Append(Blanked(Capped(entry.ToString())));
+        }
+    }
+
+    static bool IsAlwaysWritten(string line) =>
+        line.StartsWith("warning", StringComparison.Ordinal) || line.StartsWith("error", StringComparison.Ordinal);
+
+    // continuation lines are indented, so every entry starts with its time
+    static string Indented(string text) => text.ReplaceLineEndings("\n    ");
+
+    static string Capped(string entry) =>
+        entry.Length <= MaxEntryChars ? entry : entry[..MaxEntryChars] + "\n    (cut: the entry was longer than the log keeps)\n";
+
+    string Blanked(string entry)
+    {
+        foreach (var secret in _secrets) entry = entry.Replace(secret, "***", StringComparison.Ordinal);
+        return entry;
+    }
+
+    void PruneRecent(DateTimeOffset now)
+    {
+        if (_recent.Count > MaxRemembered) _recent.Clear();
+        if (now - _lastPrune < RepeatWindow) return;
+        _lastPrune = now;
+        foreach (var (line, last) in _recent.ToArray())
+            if (now - last.At >= RepeatWindow && last.Skipped == 0) _recent.Remove(line);
+    }
+
+    void Append(string entry)
+    {
+        var bytes = Encoding.UTF8.GetBytes(entry);
+        try
+        {
+            if (_stream!.Length > 0 && _stream.Length + bytes.Length > MaxBytes) Rotate();
+            _stream!.Write(bytes);
+            _stream.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a full or vanished disk must not stop the game; the log stays in memory
+            _stream?.Dispose();
+            _stream = null;
+        }
+    }
+
+    void Rotate()
+    {
+        _stream!.Dispose();
+        File.Move(FilePath, OldFilePath, overwrite: true);
+        _stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _stream?.Dispose();
+            _stream = null;
+        }
+    }
+}
