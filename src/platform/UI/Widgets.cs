@@ -96,7 +96,7 @@ public sealed class UIToggle : Component
         {
             if (_isOn == value) return;
             _isOn = value;
-            foreach (var l in _listeners.ToArray()) l(value);
+            Listeners.Notify(this, _listeners, value);
         }
     }
 
@@ -125,7 +125,7 @@ public sealed class UISlider : Component
             if (WholeNumbers) v = MathF.Round(v);
             if (v.Equals(_value)) return;
             _value = v;
-            foreach (var l in _listeners.ToArray()) l(v);
+            Listeners.Notify(this, _listeners, v);
         }
     }
 
@@ -151,7 +151,7 @@ public sealed class UIScrollbar : Component
             var v = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
             if (v.Equals(_value)) return;
             _value = v;
-            foreach (var l in _listeners.ToArray()) l(v);
+            Listeners.Notify(this, _listeners, v);
         }
     }
 }
@@ -178,7 +178,7 @@ public sealed class UIInputField : Component
             if (CharacterLimit > 0 && v.Length > CharacterLimit) v = v[..CharacterLimit];
             if (v == _text) return;
             _text = v;
-            foreach (var l in _listeners.ToArray()) l(v);
+            Listeners.Notify(this, _listeners, v);
         }
     }
 }
