@@ -70,6 +70,24 @@ public class LevelSelectionTests
         Assert.Equal(storedKey, game.Store.GetInt(Keys.Key));
     }
 
+    [Theory]
+    [InlineData(99)]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void Choose_attendant_with_a_stored_key_that_is_no_level_goes_on_with_level_one(int storedKey)
+    {
+        var game = new FrontendWorld();
+        game.Store.SetInt(Keys.OpenLevel, 1);
+        game.Store.SetInt(Keys.Key, storedKey);
+        game.Open(SceneNames.LevelSelection);
+
+        game.Press("AttendantButton");
+        game.World.Step(FrontendWorld.Frame);
+
+        Assert.Equal(SceneNames.CharacterSelection, game.World.Scenes.ActiveScene);
+        Assert.Equal(1, game.Store.GetInt(Keys.Key));
+    }
+
     [Fact]
     public void Choosing_a_locked_level_changes_nothing_and_loads_nothing()
     {

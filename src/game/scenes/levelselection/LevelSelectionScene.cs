@@ -48,8 +48,9 @@ public static class LevelSelectionScene
 
         Ui.Button(w, canvas, "BackButton", "Back", new Vector2(-440f, -290f), new Vector2(220f, 72f), Palette.Neutral,
             () => w.Scenes.LoadScene(SceneNames.Menu), 30f);
+        // the level the screen settled on at start, so a stored key that is no level leads where the screen shows
         Ui.Button(w, canvas, "AttendantButton", "Choose attendant", new Vector2(380f, -290f), new Vector2(340f, 72f), Palette.Violet,
-            () => levelmanager.setLevel(w, levelmanager.GetLevel(w)), 30f);
+            () => levelmanager.setLevel(w, manager.level), 30f);
     }
 
     static void Card(World w, SceneObject row, int number, Vector2 pos, levelmanager manager)
