@@ -55,6 +55,33 @@ public class DailyRewardTests
     }
 
     [Fact]
+    public void Setting_the_clock_back_a_day_and_forward_again_claims_nothing_more()
+    {
+        var game = new FrontendWorld().Open(SceneNames.Menu);
+        game.Store.SetInt(Keys.Coins, 0);
+        game.RunFor(1f);
+        var claim = game.Object("ClaimButton").RequireComponent<Platform.UI.UIButton>();
+        var paid = new List<int>();
+        void ClaimOn(int daysFromStart)
+        {
+            game.Clock.Now = new DateTime(2025, 3, 10, 9, 30, 0).AddDays(daysFromStart);
+            game.World.Step(FrontendWorld.Frame);
+            var before = game.Store.GetInt(Keys.Coins);
+            claim.Press();
+            game.World.Step(FrontendWorld.Frame);
+            paid.Add(game.Store.GetInt(Keys.Coins) - before);
+        }
+
+        ClaimOn(0);
+        ClaimOn(-1);
+        Assert.False(claim.Interactable);
+        ClaimOn(0);
+        ClaimOn(1);
+
+        Assert.Equal([DailyRewards.Prizes[0], 0, 0, DailyRewards.Prizes[1]], paid);
+    }
+
+    [Fact]
     public void Without_a_coin_balance_the_claim_adds_no_coins()
     {
         var (rewards, store, _) = Fresh(withCoins: false);

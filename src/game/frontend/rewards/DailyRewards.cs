@@ -4,7 +4,8 @@ using GasStation.Platform.Store;
 namespace GasStation.Frontend.Rewards;
 
 /// <summary>
-/// The daily reward: one claim per local calendar day. Claiming on the day after the last
+/// The daily reward: one claim per local calendar day, on a day after the last claimed one
+/// (setting the clock back and forward again claims nothing twice). Claiming on the day after the last
 /// claim moves on to the next day's prize; a missed day starts over at the first prize.
 /// The prize is added to "Coins" only when that key exists, and kept under "reward" so the
 /// doubled video bonus of the menu doubles it.
@@ -17,8 +18,8 @@ public sealed class DailyRewards(PreferenceStore store, ILocalTime clock, DebugL
     bool EverClaimed => store.HasKey(Keys.DailyRewardLastDay);
     int LastDay => store.GetInt(Keys.DailyRewardLastDay);
 
-    /// <summary>A claim is open on any calendar day other than the last claim's.</summary>
-    public bool CanClaim => !EverClaimed || LastDay != Today;
+    /// <summary>A claim is open on a calendar day after the last claim's; a clock set back opens none.</summary>
+    public bool CanClaim => !EverClaimed || Today > LastDay;
 
     /// <summary>0-based day of the prize the next claim pays (the one just paid when none is open).</summary>
     public int CurrentDay
@@ -27,7 +28,7 @@ public sealed class DailyRewards(PreferenceStore store, ILocalTime clock, DebugL
         {
             if (!EverClaimed) return 0;
             var streak = store.GetInt(Keys.DailyRewardStreak);
-            if (LastDay == Today) return streak;
+            if (Today <= LastDay) return streak;
             return LastDay == Today - 1 ? (streak + 1) % Prizes.Count : 0;
         }
     }
