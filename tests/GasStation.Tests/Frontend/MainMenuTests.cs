@@ -96,10 +96,12 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Game_exit_quits_and_notes_it_in_the_log()
+    public void The_quit_button_quits_and_notes_it_in_the_log()
     {
         var game = new FrontendWorld().Open(SceneNames.Menu);
-        game.Get<menu>().gameexit();
+        game.RunFor(5.5f);
+        game.Press("QuitButton");
+        game.World.Step(FrontendWorld.Frame);
         Assert.Equal(1, game.Device.QuitCount);
         Assert.Equal(1, game.World.Log.CountOf("game exit"));
     }

@@ -136,6 +136,8 @@ public static partial class MenuScene
         var share = Ui.Button(w, group, "ShareButton", "Share", new Vector2(x, -28f), size, Palette.Teal, null, 28f);
         var feedback = Ui.Button(w, group, "FeedbackButton", "Feedback", new Vector2(x, -104f), size, Palette.Teal, null, 28f);
         Ui.Button(w, group, "HelpButton", "How to play", new Vector2(x, -180f), size, Palette.Neutral, () => HelpDialog.Open(w), 26f);
+        // leaves at once, without the advert and the question of the exit button
+        Ui.Button(w, group, "QuitButton", "Quit", new Vector2(x, -256f), size, Palette.Danger, menuComponent.gameexit, 28f);
         return (share, feedback);
     }
 
