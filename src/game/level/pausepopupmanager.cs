@@ -23,6 +23,8 @@ public sealed class pausepopupmanager : Component
     /// <summary>Between a show and the next hide; keeps the back key from stacking pauses.</summary>
     public bool IsUp { get; private set; }
 
+    TimedSequence? _freeze;
+
     protected override void OnStart() => World.TimeScale = 1f;
 
     protected override void OnFrame()
@@ -36,7 +38,9 @@ public sealed class pausepopupmanager : Component
         SetControls(false);
         // the slides follow real time: a popup called up again while frozen must still come in
         if (pausepopup is not null) World.Tweens.AnchoredPosition(pausepopup, Shown, SlideSeconds, snap: true, unscaled: true);
-        StartSequence(stopgame());
+        // one freeze at a time, and none on time that already stands still: a spare one would
+        // wait out the pause and freeze the game again after the player resumed
+        if (World.TimeScale > 0f && _freeze is not { IsRunning: true }) _freeze = StartSequence(stopgame());
     }
 
     public void pausepopuphide()

@@ -30,6 +30,37 @@ public class PauseSceneTests
     }
 
     [Theory]
+    [InlineData("pause button while frozen")]
+    [InlineData("back key while frozen")]
+    [InlineData("double tap")]
+    public void After_resume_the_game_runs_on_however_the_popup_was_called(string way)
+    {
+        var s = new StationWorld();
+        s.Press(s.Button("pause button"), "pause");
+        if (way == "double tap")
+        {
+            s.Run(0.5f);
+            s.Press(s.Button("pause button"), "pause again");
+        }
+        else
+        {
+            // hidden within the two seconds: the freeze still comes, with the popup gone
+            s.Run(1f);
+            s.Press(s.Button("resume"), "resume");
+            Assert.True(s.RunUntil(() => s.World.TimeScale == 0f, 1.1f));
+            if (way == "back key while frozen") s.World.Input.BackPressed = true;
+            else s.Press(s.Button("pause button"), "pause while frozen");
+            s.Run(1.6f);
+            Assert.Equal(pausepopupmanager.Shown, Pause(s).pausepopup!.AnchoredPosition);
+        }
+        Assert.True(s.RunUntil(() => s.World.TimeScale == 0f, 2.1f));
+
+        s.Press(s.Button("resume"), "resume");
+
+        Assert.False(s.RunUntil(() => s.World.TimeScale != 1f, 30f), "the game froze again after resume");
+    }
+
+    [Theory]
     [InlineData("restart", SceneNames.Station)]
     [InlineData("menu", SceneNames.GameLoading)]
     public void Leaving_from_the_frozen_level_starts_the_next_scene_in_normal_time(string button, string next)
