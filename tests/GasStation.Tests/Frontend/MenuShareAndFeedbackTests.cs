@@ -35,7 +35,7 @@ public class MenuShareAndFeedbackTests
         game.Object("SenderEmail").RequireComponent<UIInputField>().Text = "player@example.net";
         game.Press("FeedbackSend");
         Assert.Null(game.Get<EmailFactory>().PendingSend);
-        Assert.Contains("feedback mail: nothing sent: no mail host is set in the settings", game.World.Log.Recent(20));
+        Assert.Contains("warning: feedback mail: nothing sent: no mail host is set in the settings", game.World.Log.Recent(20));
 
         game.Press("FeedbackClose");
         Assert.False(game.Object("FeedbackPanel").ActiveInHierarchy);

@@ -8,14 +8,6 @@ using GasStation.Scenes.Menu;
 
 namespace GasStation.Tests.Mail;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SmtpCollection
-{
-    // the certificate hook of the mail client is process-wide
-    public const string Name = "smtp";
-}
-
-[Collection(SmtpCollection.Name)]
 public sealed class FeedbackMailTests
 {
     const string Feedback = "feedback@example.org";
@@ -28,6 +20,8 @@ public sealed class FeedbackMailTests
     sealed record X509Pair(System.Security.Cryptography.X509Certificates.X509Certificate2 ForLocalhost,
         System.Security.Cryptography.X509Certificates.X509Certificate2 ForAnotherName);
 
+    static readonly TestRootTrust Trust = new(TestCertificates.Root);
+
     sealed class Menu
     {
         public World World { get; }
@@ -35,9 +29,10 @@ public sealed class FeedbackMailTests
         public GameSettings Settings { get; }
         public EmailFactory Form => Parts.Form;
 
-        public Menu(int port)
+        /// <summary>The menu's feedback form with a complete mail account; trusted: the test root counts as installed.</summary>
+        public Menu(int port, bool trusted = true, DebugLog? log = null)
         {
-            World = new World();
+            World = new World(new WorldOptions { Log = log });
             Settings = new GameSettings
             {
                 MailHost = "127.0.0.1",
@@ -55,6 +50,7 @@ public sealed class FeedbackMailTests
             Parts = FeedbackPanel.Build(World, canvas);
             World.Step(1 / 60f);
             Parts.Panel.SetActive(true);
+            if (trusted) Form.ServerCertificateCheck = Trust.Validate;
         }
 
         public void Type(string sender, string? recipient, string message)
@@ -86,7 +82,9 @@ public sealed class FeedbackMailTests
         }
 
         public bool ShowsThanks => Form.confirmation!.SceneObject.ActiveInHierarchy && Form.confirmation.Text == EmailFactory.ConfirmationText;
-        public IReadOnlyList<string> Log => World.Log.Recent(50);
+        public IReadOnlyList<string> Log => World.Log.Recent(500);
+        public bool Logged(string start, string part) => Log.Any(l => l.StartsWith(start, StringComparison.Ordinal) && l.Contains(part, StringComparison.Ordinal));
+        public bool Failed(string part) => Logged("warning: feedback mail: sending failed: ", part);
     }
 
     [Theory]
@@ -94,7 +92,6 @@ public sealed class FeedbackMailTests
     [InlineData("")]
     public async Task A_players_mail_reaches_the_feedback_address_from_the_games_account(string message)
     {
-        using var trust = new TestRootTrust(TestCertificates.Root);
         await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost);
         var menu = new Menu(server.Port);
         Assert.Equal(Feedback, menu.Form.recipientEmail.Text);
@@ -108,9 +105,13 @@ public sealed class FeedbackMailTests
         Assert.Equal(Feedback, mail.Header("To"));
         Assert.Equal("Feedback from the station", mail.Header("Subject"));
         Assert.Equal(message, mail.Body);
+        Assert.Matches(@"^<[^<>@\s]+@example\.org>$", mail.Header("Message-ID"));
 
         var login = Assert.Single(server.Logins);
         Assert.Equal(new TestSmtpServer.Login(TestSmtpServer.User, TestSmtpServer.Password, OverTls: true), login);
+        // the envelope: the account's own address, and delivery notices on failure only
+        Assert.Contains($"MAIL FROM:<{TestSmtpServer.User}>", server.Commands.Single(c => c.StartsWith("MAIL ")));
+        Assert.Matches($"^RCPT TO:<{Feedback}> NOTIFY=FAILURE( |$)", server.Commands.Single(c => c.StartsWith("RCPT ")));
 
         Assert.True(menu.ShowsThanks);
         Assert.Equal((Player, Feedback, message), (menu.Form.SenderEmail.Text, menu.Form.recipientEmail.Text, menu.Form.bodyMessage.Text));
@@ -120,7 +121,6 @@ public sealed class FeedbackMailTests
     [Fact]
     public async Task Each_press_sends_one_mail_and_a_press_while_one_is_on_its_way_sends_nothing()
     {
-        using var trust = new TestRootTrust(TestCertificates.Root);
         await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost);
         var menu = new Menu(server.Port);
         menu.Type(Player, "team@example.org", "first");
@@ -171,7 +171,6 @@ public sealed class FeedbackMailTests
     [InlineData(Player, "feedback@example.org, victim@example.net", "recipient field")]
     public async Task A_form_that_may_not_be_sent_makes_no_connection(string sender, string recipient, string reason)
     {
-        using var trust = new TestRootTrust(TestCertificates.Root);
         await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost);
         var menu = new Menu(server.Port);
 
@@ -182,7 +181,7 @@ public sealed class FeedbackMailTests
         Assert.Equal(0, server.Sessions);
         Assert.Empty(server.Mails);
         Assert.False(menu.ShowsThanks);
-        Assert.Contains(menu.Log, l => l.StartsWith("feedback mail: nothing sent: ") && l.Contains(reason));
+        Assert.True(menu.Logged("warning: feedback mail: nothing sent: ", reason), string.Join("\n", menu.Log));
     }
 
     [Theory]
@@ -204,21 +203,20 @@ public sealed class FeedbackMailTests
         await menu.PressSendAndWait();
 
         Assert.Equal(0, server.Sessions);
-        Assert.Contains(menu.Log, l => l.StartsWith("feedback mail: nothing sent: ") && l.Contains(reason));
+        Assert.True(menu.Logged("warning: feedback mail: nothing sent: ", reason), string.Join("\n", menu.Log));
     }
 
     public static TheoryData<string, string> RefusedServers => new()
     {
-        // as in the game: nothing but the platform's own roots is trusted
-        { "certificate from an unknown root", "AuthenticationException" },
-        { "certificate for another name", "AuthenticationException" },
-        { "no STARTTLS", "secure connections" },
+        // as in the game: nothing but the system's own roots is trusted
+        { "certificate from an unknown root", "its chain is not trusted" },
+        { "certificate for another name", "the certificate is for another name" },
+        { "no STARTTLS", "offers no STARTTLS" },
     };
 
     [Theory, MemberData(nameof(RefusedServers))]
     public async Task A_server_that_cannot_prove_itself_gets_no_login_and_no_mail(string kind, string logged)
     {
-        using var trust = kind == "certificate for another name" ? new TestRootTrust(TestCertificates.Root) : null;
         var certificate = kind switch
         {
             "no STARTTLS" => null,
@@ -226,33 +224,175 @@ public sealed class FeedbackMailTests
             _ => Certificates.Value.ForLocalhost,
         };
         await using var server = await TestSmtpServer.StartAsync(certificate);
-        var menu = new Menu(server.Port);
+        var menu = new Menu(server.Port, trusted: kind != "certificate from an unknown root");
 
         menu.Type(Player, Feedback, "hello");
         await menu.PressSendAndWait();
 
         Assert.Equal(1, server.Sessions);
         Assert.Empty(server.Logins);
+        Assert.DoesNotContain(server.Commands, c => c.StartsWith("AUTH") || c.StartsWith("MAIL"));
         Assert.Empty(server.Mails);
         Assert.False(menu.ShowsThanks);
-        Assert.Contains(menu.Log, l => l.StartsWith("feedback mail: sending failed: ") && l.Contains(logged));
+        Assert.True(menu.Failed(logged), string.Join("\n", menu.Log));
     }
 
-    [Fact]
-    public async Task A_refused_login_is_logged_without_the_password()
+    [Theory]
+    [InlineData(new[] { "PLAIN" }, "PLAIN")]
+    [InlineData(new[] { "LOGIN" }, "LOGIN")]
+    [InlineData(new[] { "CRAM-MD5", "LOGIN", "PLAIN" }, "PLAIN")]
+    public async Task The_game_logs_in_with_a_mechanism_the_server_offers(string[] offered, string used)
     {
-        using var trust = new TestRootTrust(TestCertificates.Root);
-        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost);
+        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost, new() { Mechanisms = offered });
         var menu = new Menu(server.Port);
-        menu.Settings.MailPassword = "wrong-secret-4417";
 
         menu.Type(Player, Feedback, "hello");
         await menu.PressSendAndWait();
 
+        Assert.Equal(new TestSmtpServer.Login(TestSmtpServer.User, TestSmtpServer.Password, OverTls: true, used), Assert.Single(server.Logins));
+        Assert.Single(server.Mails);
+        Assert.True(menu.ShowsThanks);
+    }
+
+    [Fact]
+    public async Task A_server_with_no_login_the_game_knows_gets_no_mail_and_the_log_says_what_it_offered()
+    {
+        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost, new() { Mechanisms = ["CRAM-MD5"] });
+        var menu = new Menu(server.Port);
+
+        menu.Type(Player, Feedback, "hello");
+        await menu.PressSendAndWait();
+
+        Assert.Empty(server.Logins);
+        Assert.DoesNotContain(server.Commands, c => c.StartsWith("MAIL"));
+        Assert.True(menu.Failed("offers no login the game can use (PLAIN or LOGIN; it offers CRAM-MD5)"), string.Join("\n", menu.Log));
+    }
+
+    [Fact]
+    public async Task A_wrong_password_logs_the_servers_reason_sends_no_mail_from_and_no_log_holds_a_password()
+    {
+        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost);
+        var folder = Directory.CreateTempSubdirectory("gasstation-mail-log-");
+        var logPath = Path.Combine(folder.FullName, "game.log");
+        try
+        {
+            // the file as the game keeps it, but without its own blanking, so this shows what the mail code writes
+            using var file = LogFile.TryOpen(logPath, out var problem);
+            Assert.True(file is not null, problem);
+            var menu = new Menu(server.Port, log: new DebugLog { File = file });
+            menu.Settings.MailPassword = "wrong-secret-4417";
+
+            menu.Type(Player, Feedback, "hello");
+            await menu.PressSendAndWait();
+
+            Assert.Equal("wrong-secret-4417", Assert.Single(server.Logins).Password);
+            Assert.DoesNotContain(server.Commands, c => c.StartsWith("MAIL"));
+            Assert.Empty(server.Mails);
+            Assert.False(menu.ShowsThanks);
+            Assert.True(menu.Failed($"the server refused the login of {TestSmtpServer.User}: 535: 5.7.8 Error: authentication failed: bad user name or password"), string.Join("\n", menu.Log));
+
+            // and a mail that goes through leaves no password behind either
+            menu.Settings.MailPassword = TestSmtpServer.Password;
+            await menu.PressSendAndWait();
+            Assert.Single(server.Mails);
+
+            file.Dispose();
+            var written = File.ReadAllText(logPath);
+            Assert.Contains("535: 5.7.8", written);
+            foreach (var secret in new[] { "wrong-secret-4417", TestSmtpServer.Password })
+            {
+                Assert.DoesNotContain(menu.World.Log.Recent(4096), l => l.Contains(secret));
+                Assert.DoesNotContain(secret, written);
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("sender", "553 5.7.1 <someone@example.org>: Sender address rejected: not owned by user game@example.org")]
+    [InlineData("recipient", "the server refused the recipient team@example.org: 550 5.1.1 <team@example.org>: Recipient address rejected")]
+    public async Task What_the_server_refuses_after_the_login_is_logged_in_its_own_words(string refused, string logged)
+    {
+        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost, new() { RefusedRecipients = ["team@example.org"] });
+        var menu = new Menu(server.Port);
+        // a provider lets its account send only from the account's own address
+        if (refused == "sender") menu.Settings.MailFrom = "someone@example.org";
+
+        menu.Type(Player, refused == "recipient" ? "team@example.org" : Feedback, "hello");
+        await menu.PressSendAndWait();
+
+        Assert.Single(server.Logins);
         Assert.Empty(server.Mails);
         Assert.False(menu.ShowsThanks);
-        Assert.Contains(menu.Log, l => l.StartsWith("feedback mail: sending failed: "));
-        Assert.DoesNotContain(menu.World.Log.Recent(500), l => l.Contains("wrong-secret-4417") || l.Contains(TestSmtpServer.Password));
+        Assert.True(menu.Failed(logged), string.Join("\n", menu.Log));
+    }
+
+    [Fact]
+    public async Task Port_465_speaks_tls_from_the_first_byte()
+    {
+        // port 465 itself, on an address of the loopback range of its own so parallel runs do not meet
+        var (address, server) = await ImplicitTlsServerOnPort465();
+        await using var _ = server;
+        var menu = new Menu(FeedbackMailer.ImplicitTlsPort);
+        menu.Settings.MailHost = address.ToString();
+
+        menu.Type(Player, Feedback, "over implicit TLS");
+        await menu.PressSendAndWait();
+
+        Assert.Equal("over implicit TLS", new ReceivedMail(Assert.Single(server.Mails)).Body);
+        Assert.True(Assert.Single(server.Logins).OverTls);
+        Assert.DoesNotContain(server.Commands, c => c.StartsWith("STARTTLS"));
+        Assert.True(menu.ShowsThanks);
+    }
+
+    static async Task<(IPAddress, TestSmtpServer)> ImplicitTlsServerOnPort465()
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            var address = new IPAddress([127, (byte)Random.Shared.Next(1, 255), (byte)Random.Shared.Next(0, 256), (byte)Random.Shared.Next(1, 255)]);
+            try
+            {
+                var certificate = TestCertificates.Server(issuedByRoot: true, address.ToString());
+                return (address, await TestSmtpServer.StartAsync(certificate, new() { ImplicitTls = true, Address = address, Port = FeedbackMailer.ImplicitTlsPort }));
+            }
+            catch (SocketException e) when (e.SocketErrorCode == SocketError.AddressAlreadyInUse && attempt < 5)
+            {
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_sender_address_with_letters_beyond_ascii_needs_a_server_that_offers_smtputf8(bool offered)
+    {
+        const string jurgen = "jürgen@example.net";
+        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost, new() { SmtpUtf8 = offered });
+        var menu = new Menu(server.Port);
+
+        menu.Type(jurgen, Feedback, "Grüße");
+        await menu.PressSendAndWait();
+
+        if (offered)
+        {
+            var mail = new ReceivedMail(Assert.Single(server.Mails));
+            Assert.Equal(jurgen, mail.Header("Reply-To"));
+            Assert.Equal("Grüße", mail.Body);
+            Assert.Contains(" SMTPUTF8", server.Commands.Single(c => c.StartsWith("MAIL ")));
+            Assert.True(menu.ShowsThanks);
+        }
+        else
+        {
+            // the server is only asked what it offers: no login, no mail
+            Assert.Empty(server.Logins);
+            Assert.DoesNotContain(server.Commands, c => c.StartsWith("AUTH") || c.StartsWith("MAIL"));
+            Assert.Empty(server.Mails);
+            Assert.False(menu.ShowsThanks);
+            Assert.True(menu.Failed($"the server offers no SMTPUTF8, so it cannot carry the address {jurgen}; nothing was sent"), string.Join("\n", menu.Log));
+        }
     }
 
     [Fact]
@@ -276,6 +416,6 @@ public sealed class FeedbackMailTests
         Assert.InRange(clock.Elapsed.TotalSeconds, 9.5, 30);
         Assert.True(menu.World.Clock.FrameCount - framesBefore > 100, "frames kept coming while the mail was on its way");
         Assert.False(menu.ShowsThanks);
-        Assert.Contains(menu.Log, l => l.StartsWith("feedback mail: sending failed: ") && l.Contains("timed out"));
+        Assert.True(menu.Failed("timed out"), string.Join("\n", menu.Log));
     }
 }

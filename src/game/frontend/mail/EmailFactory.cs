@@ -1,3 +1,4 @@
+using System.Net.Security;
 using GasStation.Platform.Core;
 using GasStation.Platform.UI;
 
@@ -17,6 +18,12 @@ public sealed class EmailFactory : Component
     public UIInputField bodyMessage = null!;
     /// <summary>Shown after a send the server accepted; hidden otherwise.</summary>
     public UIText? confirmation;
+
+    /// <summary>
+    /// How the mail server's certificate is judged; null: by the system's own rules. Tests put a
+    /// check here that also trusts their own test authority.
+    /// </summary>
+    public RemoteCertificateValidationCallback? ServerCertificateCheck { get; set; }
 
     Task<string?>? _pending;
 
@@ -44,16 +51,17 @@ public sealed class EmailFactory : Component
         var message = FeedbackMailer.Compose(settings, SenderEmail.Text, recipientEmail.Text, bodyMessage.Text, out var refusal);
         if (message is null)
         {
-            Log($"feedback mail: nothing sent: {refusal}");
+            World.Log.Warn($"feedback mail: nothing sent: {refusal}");
             return;
         }
+        var check = ServerCertificateCheck;
         _pending = Task.Run(() =>
         {
             using (message)
             {
                 try
                 {
-                    FeedbackMailer.Send(settings, message);
+                    FeedbackMailer.Send(settings, message, check);
                     return null;
                 }
                 catch (Exception e)
@@ -74,7 +82,7 @@ public sealed class EmailFactory : Component
             Log("feedback mail: the server accepted the mail");
             ShowConfirmation(true);
         }
-        else Log($"feedback mail: sending failed: {failure}");
+        else World.Log.Warn($"feedback mail: sending failed: {failure}");
     }
 
     protected override void OnDestroy()
