@@ -51,7 +51,7 @@ catch (Exception e)
 static int RunHeadless(HostOptions options, DebugLog log)
 {
     // no window, no raylib: the built-in player runs the level at full speed
-    var store = options.StorePath is null ? null : new PreferenceStore(options.StorePath, log);
+    var store = options.StorePath is null ? null : new PreferenceStore(options.StorePath, log, Keys.UsableFloats);
     if (options.Monkey)
     {
         var monkey = GasStation.Autoplay.MonkeyRun.Run(options.Minutes, options.Seed, store);
@@ -89,7 +89,7 @@ static int RunWindow(HostOptions options, DebugLog log)
     var device = new DesktopDevice(log, text => Raylib.SetClipboardText(text));
     var world = new World(new WorldOptions
     {
-        Store = new PreferenceStore(PreferenceStore.DefaultPath(), log),
+        Store = new PreferenceStore(PreferenceStore.DefaultPath(), log, Keys.UsableFloats),
         Sound = sound,
         Ads = ads,
         Device = device,

@@ -1,3 +1,5 @@
+using GasStation.Platform.Store;
+
 namespace GasStation;
 
 /// <summary>Every preference-store key the game uses, in one place. The strings are the saved format: never rename them.</summary>
@@ -36,4 +38,18 @@ public static class Keys
     public const string DailyRewardLastDay = "DailyRewardLastDay";
     /// <summary>0-based prize day of the last daily claim.</summary>
     public const string DailyRewardStreak = "DailyRewardStreak";
+
+    /// <summary>
+    /// Floats the game can only work with inside a range: money and stock far past anything
+    /// played, levels and scroll positions from 0 to 1. A saved value outside reads as the default.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, FloatRange> UsableFloats = new Dictionary<string, FloatRange>(StringComparer.Ordinal)
+    {
+        [Dollar] = new(-1e9f, 1e9f),
+        [Gas] = new(-1e9f, 1e9f),
+        [ScrollValue] = new(0f, 1f),
+        [GlobalVolume] = new(0f, 1f),
+        [GlobalMusicVolume] = new(0f, 1f),
+        [GlobalSoundsVolume] = new(0f, 1f),
+    };
 }

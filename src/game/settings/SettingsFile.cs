@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using GasStation.Platform.Core;
+using GasStation.Platform.Files;
 
 namespace GasStation.Settings;
 
@@ -16,13 +17,12 @@ public static class SettingsFile
     public const string PasswordVariable = "GASSTATION_MAIL_PASSWORD";
 
     /// <summary>$XDG_CONFIG_HOME (or ~/.config)/GasStation/settings.json.</summary>
-    public static string DefaultPath()
-    {
-        var baseDir = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (string.IsNullOrEmpty(baseDir) || !Path.IsPathRooted(baseDir))
-            baseDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(baseDir, "GasStation", "settings.json");
-    }
+    public static string DefaultPath(Func<string, string?>? environment = null) =>
+        Path.Combine(XdgFolders.ConfigHome(environment), "GasStation", "settings.json");
+
+    // the file may hold a password: only its owner reads it
+    const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    const UnixFileMode ReadByOthers = UnixFileMode.GroupRead | UnixFileMode.OtherRead;
 
     /// <summary>
     /// The settings at path; when the file is missing (or unreadable and moved aside) a file of
@@ -34,7 +34,11 @@ public static class SettingsFile
         var settings = new GameSettings();
         var root = ReadRoot(path, log);
         if (root is null) TryWriteDefaults(path, log);
-        else Apply(root, settings, log);
+        else
+        {
+            Apply(root, settings, log);
+            if (settings.MailPassword.Length > 0) WarnWhenOthersCanRead(path, log);
+        }
 
         var fromEnvironment = environment(PasswordVariable);
         if (!string.IsNullOrEmpty(fromEnvironment)) settings.MailPassword = fromEnvironment;
@@ -44,34 +48,34 @@ public static class SettingsFile
     // null when there is no usable file (missing, or kept aside)
     static JsonObject? ReadRoot(string path, DebugLog log)
     {
-        if (!File.Exists(path)) return null;
-        string problem;
-        try
+        var text = SaveFile.Read(path, out var problem);
+        if (text is null && problem is null) return null;
+        if (text is not null)
         {
-            var text = File.ReadAllText(path);
-            var node = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (node is JsonObject obj) return obj;
-            problem = "not a JSON object";
+            try
+            {
+                var node = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                if (node is JsonObject obj) return obj;
+                problem = "not a JSON object";
+            }
+            catch (JsonException e)
+            {
+                problem = "malformed JSON: " + e.Message;
+            }
         }
-        catch (JsonException e)
-        {
-            problem = "malformed JSON: " + e.Message;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-        }
-        var aside = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        try
-        {
-            File.Move(path, aside, overwrite: true);
-            log.Warn($"settings at {path} could not be read ({problem}); kept aside as {aside}, using defaults");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"settings at {path} could not be read ({problem}) nor moved aside ({e.Message}); using defaults");
-        }
+        SaveFile.SetAside(path, "settings", problem!, log);
         return null;
+    }
+
+    static void WarnWhenOthersCanRead(string path, DebugLog log)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            if ((File.GetUnixFileMode(path) & ReadByOthers) != 0)
+                log.Warn($"settings at {path} hold a mail password and other users can read the file; make it private with: chmod 600 '{path}'");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     static void Apply(JsonObject root, GameSettings s, DebugLog log)
@@ -188,9 +192,17 @@ public static class SettingsFile
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var temp = path + ".tmp";
-            File.WriteAllText(temp, DefaultsJson(), new UTF8Encoding(false));
+            var create = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+            if (!OperatingSystem.IsWindows()) create.UnixCreateMode = OwnerOnly;
+            using (var stream = new FileStream(temp, create))
+            {
+                // a temporary file left by an earlier run keeps its mode: make sure of it
+                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnly);
+                stream.Write(new UTF8Encoding(false).GetBytes(DefaultsJson()));
+            }
             // never replace a file that appeared meanwhile
-            File.Move(temp, path, overwrite: false);
+            try { File.Move(temp, path, overwrite: false); }
+            catch { File.Delete(temp); throw; }
             log.Write($"settings: wrote defaults to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

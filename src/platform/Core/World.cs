@@ -329,7 +329,7 @@ public sealed class World
             if (!obj.IsRemoved && obj.Transform.Parent is null && !obj.PersistentRoot) Destroy(obj);
         FlushDestroyed();
         Navigation.Graph = null;
-        Store.Flush();
+        Store.FlushInBackground();
         Build(() =>
         {
             builder(this);
@@ -422,7 +422,7 @@ public sealed class World
         return condition();
     }
 
-    /// <summary>Saves what must be saved; the host calls it on quit.</summary>
+    /// <summary>Saves what must be saved and waits for the disk; the host calls it on quit.</summary>
     public void Shutdown() => Store.Flush();
 
     internal void Invoke<TC, TA>(TC target, Action<TC, TA> action, TA arg)

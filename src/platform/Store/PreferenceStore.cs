@@ -1,39 +1,49 @@
-using System.Text;
+using System.Globalization;
 using System.Text.Json;
 using GasStation.Platform.Core;
+using GasStation.Platform.Files;
 
 namespace GasStation.Platform.Store;
 
 /// <summary>
 /// The persistent key-value store: 32-bit ints and floats by case-sensitive key. Reads and
 /// writes are served from memory; the file is rewritten atomically when dirty, at most
-/// <see cref="FlushInterval"/> apart, on every scene load and on quit.
+/// <see cref="FlushInterval"/> apart, on every scene load and on quit, by a background writer
+/// so the frame never waits on the disk. Only finite floats are kept: nothing else can be
+/// saved, and one found in the file reads as absent (the key's default).
 /// </summary>
 public sealed class PreferenceStore
 {
     readonly Dictionary<string, StoreValue> _values = new(StringComparer.Ordinal);
     readonly string? _path;
     readonly DebugLog? _log;
+    readonly IReadOnlyDictionary<string, FloatRange> _usable;
+    readonly StoreWriter<KeyValuePair<string, StoreValue>[]>? _writer;
+    readonly HashSet<string> _refusedKeys = new(StringComparer.Ordinal);
+    string? _lastFailure;
     double _lastFlush = double.NegativeInfinity;
 
     readonly record struct StoreValue(bool IsFloat, int Int, float Float);
 
-    // NaN and infinities are written as named literals, since JSON numbers cannot hold them
     static readonly JsonSerializerOptions FileFormat = new()
     {
         WriteIndented = true,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
     /// <summary>A store kept only in memory (tests, benchmarks).</summary>
-    public PreferenceStore() { }
+    public PreferenceStore() => _usable = new Dictionary<string, FloatRange>();
 
-    /// <summary>A store persisted at path; a missing, empty or damaged file starts from defaults.</summary>
-    public PreferenceStore(string path, DebugLog? log = null)
+    /// <summary>
+    /// A store persisted at path; a missing, empty or damaged file starts from defaults. usable
+    /// gives keys whose floats the game can only use within a range; outside it they read as absent.
+    /// </summary>
+    public PreferenceStore(string path, DebugLog? log = null, IReadOnlyDictionary<string, FloatRange>? usable = null)
     {
         _path = path;
         _log = log;
+        _usable = usable ?? new Dictionary<string, FloatRange>();
+        _writer = new StoreWriter<KeyValuePair<string, StoreValue>[]>(path, Serialize);
         Load();
     }
 
@@ -41,16 +51,12 @@ public sealed class PreferenceStore
     public bool IsDirty { get; private set; }
     public double FlushInterval { get; set; } = 0.5;
 
+    /// <summary>Writes of the file completed so far.</summary>
+    public long Writes => _writer?.Writes ?? 0;
+
     /// <summary>Where the game keeps its saves: $XDG_DATA_HOME (or ~/.local/share) on Linux.</summary>
-    public static string DefaultPath()
-    {
-        var baseDir = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(baseDir))
-            baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(baseDir))
-            baseDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "GasStation", "prefs.json");
-    }
+    public static string DefaultPath(Func<string, string?>? environment = null) =>
+        Path.Combine(XdgFolders.DataHome(environment), "GasStation", "prefs.json");
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -71,9 +77,15 @@ public sealed class PreferenceStore
         IsDirty = true;
     }
 
+    /// <summary>Sets a finite float; NaN and infinities are refused with a warning (once per key), the old value kept.</summary>
     public void SetFloat(string key, float value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (!float.IsFinite(value))
+        {
+            if (_refusedKeys.Add(key)) _log?.Warn($"preferences: '{key}' was set to {value.ToString(CultureInfo.InvariantCulture)}, which cannot be saved; it keeps its value");
+            return;
+        }
         var next = new StoreValue(true, 0, value);
         if (_values.TryGetValue(key, out var old) && old.IsFloat && old.Float.Equals(value)) return;
         _values[key] = next;
@@ -82,88 +94,76 @@ public sealed class PreferenceStore
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
-    /// <summary>Writes the file now if anything changed since the last write.</summary>
+    /// <summary>Writes the file now if anything changed, and waits for the write (quit, tests).</summary>
     public void Flush()
     {
-        if (!IsDirty || _path is null) return;
-        try
-        {
-            WriteAtomically(_path, Serialize());
-            IsDirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // keep the values in memory and try again later
-            _log?.Warn($"could not save preferences to {_path}: {e.Message}");
-        }
+        FlushInBackground();
+        WaitForWrites();
     }
 
-    /// <summary>Flushes when dirty and the last write is at least FlushInterval ago.</summary>
+    /// <summary>Hands what changed to the background writer without waiting (scene loads).</summary>
+    public void FlushInBackground()
+    {
+        if (_writer is null) return;
+        ReportFailure();
+        if (!IsDirty) return;
+        _writer.Submit([.. _values]);
+        IsDirty = false;
+    }
+
+    /// <summary>Flushes in the background when dirty and the last flush is at least FlushInterval ago.</summary>
     public void MaybeFlush(double unscaledNow)
     {
-        if (!IsDirty || unscaledNow - _lastFlush < FlushInterval) return;
+        if (_writer is null) return;
+        if (!IsDirty || unscaledNow - _lastFlush < FlushInterval)
+        {
+            ReportFailure();
+            return;
+        }
         _lastFlush = unscaledNow;
-        Flush();
+        FlushInBackground();
     }
 
-    string Serialize()
+    /// <summary>Blocks until every write handed over has ended; a failed one is logged and retried later.</summary>
+    public void WaitForWrites()
+    {
+        if (_writer is null) return;
+        _writer.WaitIdle();
+        ReportFailure();
+    }
+
+    // a failed write keeps the values in memory and tries again; the same failure is logged once
+    void ReportFailure()
+    {
+        if (_writer!.TakeFailure() is not { } failure) return;
+        IsDirty = true;
+        if (failure == _lastFailure) return;
+        _lastFailure = failure;
+        _log?.Warn($"could not save preferences to {_path}: {failure}");
+    }
+
+    static string Serialize(KeyValuePair<string, StoreValue>[] values)
     {
         var ints = new SortedDictionary<string, int>(StringComparer.Ordinal);
         var floats = new SortedDictionary<string, float>(StringComparer.Ordinal);
-        foreach (var (k, v) in _values)
+        foreach (var (k, v) in values)
             if (v.IsFloat) floats[k] = v.Float; else ints[k] = v.Int;
         return JsonSerializer.Serialize(new StoreFile { Ints = ints, Floats = floats }, FileFormat);
     }
 
-    static void WriteAtomically(string path, string text)
-    {
-        var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            var bytes = Encoding.UTF8.GetBytes(text);
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
-    }
-
     void Load()
     {
-        if (_path is null || !File.Exists(_path)) return;
-        string problem;
-        try
+        if (_path is null) return;
+        var text = SaveFile.Read(_path, out var problem);
+        if (text is null && problem is null) return;
+        if (text is not null)
         {
-            var text = File.ReadAllText(_path);
             if (string.IsNullOrWhiteSpace(text)) problem = "the file is empty";
             else if (TryParse(text, out var error)) return;
             else problem = error;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-        }
         _values.Clear();
-        var aside = AsideName(_path);
-        try
-        {
-            File.Move(_path, aside, overwrite: false);
-            _log?.Warn($"preferences at {_path} could not be read ({problem}); kept aside as {aside}, starting from defaults");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log?.Warn($"preferences at {_path} could not be read ({problem}) nor moved aside ({e.Message}); starting from defaults");
-        }
-    }
-
-    // never over an earlier damaged file: two in the same second both stay for a look
-    static string AsideName(string path)
-    {
-        var stem = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        var name = stem;
-        for (var n = 1; File.Exists(name); n++) name = $"{stem}-{n}";
-        return name;
+        SaveFile.SetAside(_path, "preferences", problem!, _log);
     }
 
     bool TryParse(string text, out string error)
@@ -174,6 +174,7 @@ public sealed class PreferenceStore
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = false });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { error = "not a JSON object"; return false; }
             var parsed = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
+            var unusable = new List<string>();
             foreach (var section in doc.RootElement.EnumerateObject())
             {
                 var isFloat = section.Name switch
@@ -189,14 +190,19 @@ public sealed class PreferenceStore
                     if (isFloat == true && entry.Value.ValueKind == JsonValueKind.String
                         && entry.Value.GetString() is "NaN" or "Infinity" or "-Infinity")
                     {
-                        // written as named literals, since JSON numbers cannot hold them
-                        parsed[entry.Name] = new StoreValue(true, 0, float.Parse(entry.Value.GetString()!, System.Globalization.CultureInfo.InvariantCulture));
+                        // older saves wrote these as named literals
+                        unusable.Add($"preferences: '{entry.Name}' holds {entry.Value.GetString()}, which the game cannot use; it reads as its default");
                         continue;
                     }
                     if (entry.Value.ValueKind != JsonValueKind.Number) { error = $"value of '{entry.Name}' is not a number"; return false; }
                     if (isFloat == true)
                     {
                         if (!entry.Value.TryGetSingle(out var f)) { error = $"value of '{entry.Name}' is not a float"; return false; }
+                        if (Unusable(entry.Name, f) is { } why)
+                        {
+                            unusable.Add($"preferences: '{entry.Name}' holds {entry.Value.GetRawText()}, {why}; it reads as its default");
+                            continue;
+                        }
                         parsed[entry.Name] = new StoreValue(true, 0, f);
                     }
                     else
@@ -207,6 +213,7 @@ public sealed class PreferenceStore
                 }
             }
             foreach (var (k, v) in parsed) _values[k] = v;
+            foreach (var line in unusable) _log?.Warn(line);
             return true;
         }
         catch (JsonException e)
@@ -214,6 +221,13 @@ public sealed class PreferenceStore
             error = "malformed JSON: " + e.Message;
             return false;
         }
+    }
+
+    string? Unusable(string key, float value)
+    {
+        if (!float.IsFinite(value)) return "beyond what a float holds";
+        if (_usable.TryGetValue(key, out var range) && !range.Contains(value)) return $"outside {range}, which the game can use";
+        return null;
     }
 
     sealed class StoreFile

@@ -30,6 +30,7 @@ public class PersistenceTests : IDisposable
             p.World.Store.SetInt("toturial_car", 10);
         };
         world.RunFor(1f);
+        world.Store.WaitForWrites();
 
         // no quit: the game is simply gone, and what was flushed during play must hold
         var restarted = StartWorld();
@@ -47,9 +48,11 @@ public class PersistenceTests : IDisposable
         world.Step(Frames.Dt);
         world.Store.SetInt("Coins", 2);
         world.Step(Frames.Dt);
+        world.Store.WaitForWrites();
         Assert.Equal(1, new PreferenceStore(_path).GetInt("Coins"));
 
         world.RunFor(0.5f);
+        world.Store.WaitForWrites();
         Assert.Equal(2, new PreferenceStore(_path).GetInt("Coins"));
 
         world.Store.SetInt("Coins", 3);
@@ -68,17 +71,16 @@ public class PersistenceTests : IDisposable
         world.Store.SetInt("openlevel", 2);
         world.Scenes.LoadScene("1");
         world.Step(Frames.Dt);
+        world.Store.WaitForWrites();
         Assert.Equal(2, new PreferenceStore(_path).GetInt("openlevel"));
     }
 
     [Theory]
-    [InlineData(float.NaN)]
-    [InlineData(float.PositiveInfinity)]
-    [InlineData(float.NegativeInfinity)]
     [InlineData(float.MaxValue)]
+    [InlineData(float.MinValue)]
     [InlineData(-0.1f)]
     [InlineData(1e-45f)]
-    public void Any_float_value_survives_a_restart(float value)
+    public void Any_finite_float_survives_a_restart(float value)
     {
         var store = new PreferenceStore(_path);
         store.SetFloat("dollar", value);
@@ -89,6 +91,27 @@ public class PersistenceTests : IDisposable
         Assert.Equal(value, reloaded.GetFloat("dollar"));
         Assert.Equal(int.MinValue, reloaded.GetInt("Coins"));
         Assert.Equal(0, log.TotalLines);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_is_not_finite_is_refused_logged_once_and_never_saved(float value)
+    {
+        var log = new DebugLog();
+        var store = new PreferenceStore(_path, log);
+        store.SetFloat("dollar", 150f);
+        store.SetFloat("dollar", value);
+        store.SetFloat("dollar", value);
+        store.Flush();
+
+        Assert.Equal(150f, store.GetFloat("dollar"));
+        Assert.Single(log.Recent(10), l => l.StartsWith("warning: preferences: 'dollar'"));
+        var text = File.ReadAllText(_path);
+        Assert.DoesNotContain("NaN", text);
+        Assert.DoesNotContain("Infinity", text);
+        Assert.Equal(150f, new PreferenceStore(_path).GetFloat("dollar"));
     }
 
     [Fact]
@@ -109,10 +132,39 @@ public class PersistenceTests : IDisposable
         Assert.Contains(log.Recent(10), l => l.StartsWith("warning: could not save preferences"));
         Assert.Equal(40f, store.GetFloat("gas"));
 
+        // tried again on the next flush, but a failure that goes on is not logged again
+        store.SetFloat("gas", 30f);
+        store.Flush();
+        Assert.Single(log.Recent(10), l => l.StartsWith("warning: could not save preferences"));
+
         Directory.Delete(_path + ".tmp");
         store.Flush();
         Assert.False(store.IsDirty);
-        Assert.Equal(40f, new PreferenceStore(_path).GetFloat("gas"));
+        Assert.Equal(30f, new PreferenceStore(_path).GetFloat("gas"));
+    }
+
+    [Fact]
+    public async Task Frames_hand_the_save_to_the_writer_and_never_wait_for_the_disk()
+    {
+        // a pipe in place of the temporary file: the write into it hangs until someone reads
+        TempFolder.MakePipe(_path + ".tmp");
+        var world = StartWorld();
+        var play = Task.Run(() =>
+        {
+            for (var frame = 1; frame <= 120; frame++)
+            {
+                world.Store.SetInt("Coins", frame);
+                world.Step(Frames.Dt);
+            }
+        });
+        // a frame that waited for the stuck write would never end
+        await play.WaitAsync(TimeSpan.FromSeconds(60));
+
+        // the stuck write holds a snapshot from during play; quit writes the last state after it
+        var stuck = System.Text.Json.JsonDocument.Parse(TempFolder.ReadPipe(_path + ".tmp"));
+        Assert.InRange(stuck.RootElement.GetProperty("ints").GetProperty("Coins").GetInt32(), 1, 119);
+        world.Shutdown();
+        Assert.Equal(120, new PreferenceStore(_path).GetInt("Coins"));
     }
 
     [Fact]

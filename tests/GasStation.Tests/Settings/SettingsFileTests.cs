@@ -146,4 +146,34 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("", false)]
     public void Only_one_plain_address_counts_as_an_address(string text, bool expected) =>
         Assert.Equal(expected, MailAddressRule.IsSingleAddress(text));
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_file_written_on_the_first_run_is_for_its_owner_only()
+    {
+        SettingsFile.LoadOrCreate(PathInDir, _log, NoEnvironment);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PathInDir));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(PathInDir)!, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("secret-4410", UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead, true)]
+    [InlineData("secret-4410", UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead, true)]
+    [InlineData("secret-4410", UnixFileMode.UserRead | UnixFileMode.UserWrite, false)]
+    [InlineData("", UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.OtherRead, false)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_password_in_a_file_others_can_read_is_warned_about_without_showing_it(string password, UnixFileMode mode, bool warned)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PathInDir)!);
+        File.WriteAllText(PathInDir, $$"""{ "mailPassword": "{{password}}" }""");
+        File.SetUnixFileMode(PathInDir, mode);
+
+        var s = SettingsFile.LoadOrCreate(PathInDir, _log, NoEnvironment);
+
+        Assert.Equal(password, s.MailPassword);
+        var warnings = _log.Recent(10).Where(l => l.StartsWith("warning:") && l.Contains("chmod 600")).ToList();
+        Assert.Equal(warned, warnings.Count == 1);
+        Assert.DoesNotContain(_log.Recent(10), l => password.Length > 0 && l.Contains(password));
+    }
 }
