@@ -163,11 +163,15 @@ public sealed class UIInputField : Component
     readonly List<Action<string>> _listeners = [];
     public string Placeholder { get; set; } = "";
     public bool MultiLine { get; set; }
+    /// <summary>The most characters the field holds; a change that would go past it is refused whole, never cut.</summary>
     public int CharacterLimit { get; set; } = 500;
     /// <summary>Set by the host while this field takes the keyboard.</summary>
     public bool IsFocused { get; set; }
     protected internal override bool WantsFrame => false;
     public void AddListener(Action<string> l) => _listeners.Add(l);
+
+    /// <summary>How many more characters fit (the limit less the text's length); no limit: int.MaxValue.</summary>
+    public int CharactersLeft => CharacterLimit > 0 ? Math.Max(0, CharacterLimit - _text.Length) : int.MaxValue;
 
     public string Text
     {
@@ -175,7 +179,7 @@ public sealed class UIInputField : Component
         set
         {
             var v = value ?? "";
-            if (CharacterLimit > 0 && v.Length > CharacterLimit) v = v[..CharacterLimit];
+            if (CharacterLimit > 0 && v.Length > CharacterLimit) return;
             if (v == _text) return;
             _text = v;
             Listeners.Notify(this, _listeners, v);

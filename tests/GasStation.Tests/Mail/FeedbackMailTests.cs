@@ -145,6 +145,29 @@ public sealed class FeedbackMailTests
     }
 
     [Fact]
+    public async Task The_message_field_shows_the_room_left_refuses_more_and_the_mail_carries_it_whole()
+    {
+        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost);
+        var menu = new Menu(server.Port);
+        var left = menu.Form.charactersLeft!;
+        Assert.Equal($"{EmailFactory.MessageLimit} characters left", left.Text);
+
+        var long_ = string.Concat(Enumerable.Range(0, EmailFactory.MessageLimit - 1).Select(i => (char)('a' + i % 26)));
+        menu.Type(Player, Feedback, long_);
+        Assert.Equal("1 character left", left.Text);
+        menu.Form.bodyMessage.Text += "Z";
+        Assert.Equal($"No room for more: {EmailFactory.MessageLimit} characters at most", left.Text);
+        menu.Form.bodyMessage.Text += "!";
+        menu.Form.bodyMessage.Text = long_ + "Z and a pasted tail";
+        Assert.Equal(long_ + "Z", menu.Form.bodyMessage.Text);
+
+        await menu.PressSendAndWait();
+        Assert.Equal(long_ + "Z", new ReceivedMail(Assert.Single(server.Mails)).Body);
+        menu.Form.bodyMessage.Text = "";
+        Assert.Equal($"{EmailFactory.MessageLimit} characters left", left.Text);
+    }
+
+    [Fact]
     public void Close_hides_the_form_and_it_opens_again_as_it_was_left()
     {
         var menu = new Menu(port: 587);

@@ -27,14 +27,14 @@ public sealed partial class ReceivedMail
 
     static string DecodeBody(string body, string transfer)
     {
-        // the final line break ends the data, it is not part of what was typed
+        // soft line breaks are the encoding's own, the final line break ends the data: neither was typed
+        var quoted = transfer.Equals("quoted-printable", StringComparison.OrdinalIgnoreCase);
+        if (quoted) body = body.Replace("=\r\n", "");
         if (body.EndsWith("\r\n", StringComparison.Ordinal)) body = body[..^2];
-        return transfer.ToLowerInvariant() switch
-        {
-            "base64" => Encoding.UTF8.GetString(Convert.FromBase64String(body.Replace("\r\n", ""))),
-            "quoted-printable" => QuotedPrintable(body.Replace("=\r\n", "")),
-            _ => body,
-        };
+        if (quoted) return QuotedPrintable(body);
+        return transfer.Equals("base64", StringComparison.OrdinalIgnoreCase)
+            ? Encoding.UTF8.GetString(Convert.FromBase64String(body.Replace("\r\n", "")))
+            : body;
     }
 
     static string QuotedPrintable(string text)

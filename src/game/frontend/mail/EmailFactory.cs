@@ -12,12 +12,16 @@ namespace GasStation.Frontend.Mail;
 public sealed class EmailFactory : Component
 {
     public const string ConfirmationText = "Thank you! Your message was sent.";
+    /// <summary>The most characters a message may have.</summary>
+    public const int MessageLimit = 4000;
 
     public UIInputField SenderEmail = null!;
     public UIInputField recipientEmail = null!;
     public UIInputField bodyMessage = null!;
     /// <summary>Shown after a send the server accepted; hidden otherwise.</summary>
     public UIText? confirmation;
+    /// <summary>How much more the message field takes, so a long message is never cut unseen.</summary>
+    public UIText? charactersLeft;
 
     /// <summary>
     /// How the mail server's certificate is judged; null: by the system's own rules. Tests put a
@@ -37,6 +41,19 @@ public sealed class EmailFactory : Component
         if (recipientEmail is not null && recipientEmail.Text.Length == 0)
             recipientEmail.Text = Settings.FeedbackRecipients.FirstOrDefault() ?? "";
         ShowConfirmation(false);
+        bodyMessage?.AddListener(_ => ShowCharactersLeft());
+        ShowCharactersLeft();
+    }
+
+    void ShowCharactersLeft()
+    {
+        if (charactersLeft is null || bodyMessage is null) return;
+        charactersLeft.Text = bodyMessage.CharactersLeft switch
+        {
+            0 => $"No room for more: {bodyMessage.CharacterLimit} characters at most",
+            1 => "1 character left",
+            var left => $"{left} characters left",
+        };
     }
 
     public void SendEmail()

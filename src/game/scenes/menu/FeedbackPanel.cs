@@ -7,7 +7,7 @@ using GasStation.Platform.UI;
 namespace GasStation.Scenes.Menu;
 
 /// <summary>
-/// The feedback form of the menu: sender, recipient (prefilled), message, Send, a short thank-you
+/// The feedback form of the menu: sender, recipient (prefilled), message with the room left, Send, a short thank-you
 /// after a sent mail, and Close. The panel starts hidden and dims the menu behind it while open;
 /// the mail component sits beside it on the canvas, so a send in flight is still taken up after
 /// the panel closes.
@@ -28,9 +28,10 @@ public static class FeedbackPanel
         form.recipientEmail = Field(w, card, "recipientEmail", "To", "", 70f, 56f);
         form.bodyMessage = Field(w, card, "bodyMessage", "Message", "Tell us what you think", -45f, 150f);
         form.bodyMessage.MultiLine = true;
-        form.bodyMessage.CharacterLimit = 4000;
+        form.bodyMessage.CharacterLimit = EmailFactory.MessageLimit;
 
-        form.confirmation = Ui.Label(w, card, "FeedbackConfirmation", "", new Vector2(0f, -148f), new Vector2(660f, 36f), 26f, Palette.Play, bold: true);
+        form.charactersLeft = Ui.Label(w, card, "FeedbackCharactersLeft", "", new Vector2(80f, -131f), new Vector2(480f, 22f), 19f, Palette.InkSoft, TextAlign.Right);
+        form.confirmation = Ui.Label(w, card, "FeedbackConfirmation", "", new Vector2(0f, -161f), new Vector2(660f, 34f), 26f, Palette.Play, bold: true);
 
         var send = Ui.Button(w, card, "FeedbackSend", "Send", new Vector2(-130f, -215f), new Vector2(220f, 70f), Palette.Play, form.SendEmail, 32f);
         var close = Ui.Button(w, card, "FeedbackClose", "Close", new Vector2(130f, -215f), new Vector2(220f, 70f), Palette.Neutral, () => panel.SetActive(false), 32f);
