@@ -21,18 +21,23 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
     readonly InputDriver _input = new(ads);
     readonly AutoPlayer? _autoplay = world.GetService<LaunchOptions>() is { Autoplay: true } launch ? new AutoPlayer(world, launch.Seed) : null;
     readonly AdCloser _adCloser = new(world);
+    readonly FullscreenSwitch _fullscreen = new(world.Store);
 
     /// <summary>Runs until the window closes or the game quits, or for frames frames when given; then the screenshot.</summary>
     public int Run(int frames, string? screenshotPath)
     {
         // counted runs (screenshots, tests) step a fixed delta so they show the same thing every time
         var fixedStep = frames > 0;
+        _fullscreen.Restore();
+        _scene.FrameSize = UiScaler.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Frame;
         _scene.Collect(world);
         for (var frame = 1; ; frame++)
         {
             if (Raylib.WindowShouldClose() || device.QuitRequested) return 0;
             var dt = fixedStep ? FixedDelta : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            _fullscreen.Update();
             var scaler = UiScaler.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _scene.FrameSize = scaler.Frame;
             _input.Update(world, _scene, scaler, dt);
             // the built-in player's hands come after the real ones and win
             if (_autoplay is not null && !_adCloser.Act(dt)) _autoplay.Act(dt);
@@ -41,7 +46,7 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
             _scene.Collect(world);
 
             Raylib.BeginDrawing();
-            drawer.Draw(_scene, ads, _input.Pointer);
+            drawer.Draw(_scene, ads, _input.Pointer, _input.Focus);
             var last = frames > 0 && frame >= frames;
             var saved = true;
             if (last && screenshotPath is not null)

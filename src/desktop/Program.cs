@@ -95,6 +95,7 @@ static int RunWindow(HostOptions options, DebugLog log)
         Device = device,
         Log = log,
         RethrowErrors = false,
+        PauseUnderAds = true,
     });
     world.SetService(settings);
     world.SetService(new LaunchOptions { Autoplay = options.Autoplay, Seed = options.Seed });

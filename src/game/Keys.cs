@@ -30,6 +30,8 @@ public static class Keys
     public const string GlobalVolume = "GlobalVolume";
     public const string GlobalMusicVolume = "GlobalMusicVolume";
     public const string GlobalSoundsVolume = "GlobalSoundsVolume";
+    /// <summary>1 while the window is fullscreen (F11, Alt+Enter), so the next start opens the same way.</summary>
+    public const string Fullscreen = "Fullscreen";
     /// <summary>Suffix of a shop list's selection key: ItemName + SelectedIndex.</summary>
     public const string SelectedIndexSuffix = "SelectedIndex";
 

@@ -12,14 +12,17 @@ namespace GasStation.Desktop.Drawing;
 /// </summary>
 public sealed class AdOverlay(TextDrawer text)
 {
-    /// <summary>The card, in reference units.</summary>
+    /// <summary>The card, in the centred 1280x720 band of the frame.</summary>
     public static readonly (Vector2 Min, Vector2 Size) Card = (new Vector2(190, 90), new Vector2(900, 540));
     /// <summary>The close button at the card's top right corner.</summary>
     public static readonly (Vector2 Min, Vector2 Size) CloseButton = (new Vector2(1090 - 76, 90 + 16), new Vector2(60, 60));
 
-    public static bool IsOnClose(Vector2 reference) =>
-        reference.X >= CloseButton.Min.X && reference.Y >= CloseButton.Min.Y &&
+    public static bool IsOnClose(Vector2 reference, UiScaler scaler)
+    {
+        reference -= scaler.CentredBand;
+        return reference.X >= CloseButton.Min.X && reference.Y >= CloseButton.Min.Y &&
         reference.X <= CloseButton.Min.X + CloseButton.Size.X && reference.Y <= CloseButton.Min.Y + CloseButton.Size.Y;
+    }
 
     public void Draw(ShowingAd ad, UiScaler scaler, int width, int height)
     {
@@ -57,7 +60,7 @@ public sealed class AdOverlay(TextDrawer text)
 
     static Rectangle ToWindow(UiScaler scaler, (Vector2 Min, Vector2 Size) rect)
     {
-        var (min, size) = scaler.ToWindow(rect);
+        var (min, size) = scaler.ToWindow((rect.Min + scaler.CentredBand, rect.Size));
         return new Rectangle(min.X, min.Y, size.X, size.Y);
     }
 }

@@ -1,5 +1,6 @@
 using GasStation.Desktop.Input;
 using GasStation.Platform.Ads;
+using GasStation.Platform.UI;
 using Raylib_cs;
 
 namespace GasStation.Desktop.Drawing;
@@ -18,7 +19,7 @@ public sealed class FrameDrawer : IDisposable
     }
 
     /// <summary>Draws; call between BeginDrawing and EndDrawing.</summary>
-    public void Draw(FrameScene scene, HouseAdNetwork? ads, PointerRouter? pointer)
+    public void Draw(FrameScene scene, HouseAdNetwork? ads, PointerRouter? pointer, UIFocus? focus = null)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -33,7 +34,7 @@ public sealed class FrameDrawer : IDisposable
             Raylib.EndMode3D();
             _ui.DrawWorldCanvases(scene, c, width, height);
         }
-        _ui.DrawScreenCanvases(scene, scaler, pointer, Raylib.GetTime());
+        _ui.DrawScreenCanvases(scene, scaler, pointer, focus, Raylib.GetTime());
         if (ads?.Showing is { } ad) _ad.Draw(ad, scaler, width, height);
     }
 

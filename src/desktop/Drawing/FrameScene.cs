@@ -17,6 +17,8 @@ public sealed class FrameScene
     /// <summary>The scene has touch controls (shown or not): then only they carry move and look.</summary>
     public bool HasMoveStick { get; private set; }
     public bool HasLookPad { get; private set; }
+    /// <summary>The window in reference units, given to every screen canvas as it is collected.</summary>
+    public System.Numerics.Vector2 FrameSize { get; set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
     public void Collect(World world)
     {
@@ -54,36 +56,19 @@ public sealed class FrameScene
                         if (j.IsLookPad) HasLookPad = true;
                         else HasMoveStick = true;
                         break;
-                    case Canvas canvas when IsRootCanvas(canvas):
-                        (canvas.RenderMode == RenderMode.WorldSpace ? WorldCanvases : ScreenCanvases).Add(canvas);
+                    case Canvas canvas when UITree.IsRoot(canvas):
+                        if (canvas.RenderMode == RenderMode.WorldSpace) WorldCanvases.Add(canvas);
+                        else
+                        {
+                            canvas.FrameSize = FrameSize;
+                            ScreenCanvases.Add(canvas);
+                        }
                         break;
                 }
             }
         }
         // stable: equal orders keep creation order
-        InsertionSortBySortOrder(ScreenCanvases);
-    }
-
-    static bool IsRootCanvas(Canvas canvas)
-    {
-        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
-            if (t.SceneObject.GetComponent<Canvas>() is not null) return false;
-        return true;
-    }
-
-    static void InsertionSortBySortOrder(List<Canvas> list)
-    {
-        for (var i = 1; i < list.Count; i++)
-        {
-            var item = list[i];
-            var j = i - 1;
-            while (j >= 0 && list[j].SortOrder > item.SortOrder)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = item;
-        }
+        UITree.SortBySortOrder(ScreenCanvases);
     }
 
     /// <summary>The camera to draw through: the main camera when on, else the active one of highest depth.</summary>
@@ -96,22 +81,5 @@ public sealed class FrameScene
             if (best is null || cam.Depth > best.Depth) best = cam;
         }
         return best;
-    }
-
-    /// <summary>The active objects of a canvas in drawing order (parents before children, children in order).</summary>
-    public static void DrawOrder(Canvas canvas, List<SceneObject> order)
-    {
-        order.Clear();
-        Walk(canvas.SceneObject, order);
-    }
-
-    static void Walk(SceneObject obj, List<SceneObject> order)
-    {
-        if (!obj.ActiveSelf) return;
-        // a switched-off inner canvas hides its part of the tree
-        if (obj.GetComponent<Canvas>() is { Enabled: false }) return;
-        order.Add(obj);
-        var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i].SceneObject, order);
     }
 }

@@ -17,15 +17,44 @@ public sealed class UiDrawer(FontSet fonts)
     readonly List<(Canvas Canvas, Vector2 Screen, float Distance)> _labels = [];
     readonly TextDrawer _text = new(fonts);
 
-    public void DrawScreenCanvases(FrameScene scene, UiScaler scaler, PointerRouter? pointer, double time)
+    public void DrawScreenCanvases(FrameScene scene, UiScaler scaler, PointerRouter? pointer, UIFocus? focus, double time)
     {
+        var focusDrawn = false;
         foreach (var canvas in scene.ScreenCanvases)
         {
-            FrameScene.DrawOrder(canvas, _order);
+            UITree.DrawOrder(canvas, _order);
             foreach (var obj in _order)
                 if (obj.GetComponent<UIRect>() is { } rect)
-                    DrawElement(obj, rect, scaler.Scale, scaler.Offset, pointer, time);
+                {
+                    DrawElement(obj, rect, scaler.Scale, Vector2.Zero, pointer, time);
+                    focusDrawn |= focus?.Focused?.SceneObject == obj;
+                }
         }
+        // the ring goes over everything, so no later panel hides where the keys are
+        if (focusDrawn && focus!.Focused!.SceneObject.GetComponent<UIRect>() is { } focused) FocusRing(focused, scaler.Scale);
+    }
+
+    static readonly RlColor RingOuter = new(20, 24, 32, 230);
+    static readonly RlColor RingInner = new(255, 214, 10, 255);
+
+    static void FocusRing(UIRect rect, float scale)
+    {
+        var (min, size) = rect.ScreenRect;
+        var pad = 5f * scale;
+        var r = new Rectangle(min.X * scale - pad, min.Y * scale - pad, size.X * scale + 2 * pad, size.Y * scale + 2 * pad);
+        var radius = ((rect.SceneObject.GetComponent<UIImage>()?.CornerRadius ?? 10f) + 5f) * scale;
+        Shapes.RoundedOutline(r, radius, MathF.Max(3f, 7f * scale), RingOuter);
+        Shapes.RoundedOutline(r, radius, MathF.Max(2f, 4f * scale), RingInner);
+    }
+
+    void KeyCap(string caption, Rectangle button, float scale)
+    {
+        var size = 18f * scale;
+        var w = _text.Width(caption, size, true) + 12f * scale;
+        var h = size + 6f * scale;
+        var cap = new Rectangle(button.X + button.Width - w - 6f * scale, button.Y + 6f * scale, w, h);
+        Shapes.RoundedRect(cap, 5f * scale, RingOuter);
+        _text.DrawIn(caption, cap, size, RlColor.White, TextAlign.Center, true);
     }
 
     /// <summary>World-space canvases face the camera: each is drawn flat at its object's projected place.</summary>
@@ -51,7 +80,7 @@ public sealed class UiDrawer(FontSet fonts)
             // labels grow as they come nearer, up to a size that still leaves the view around them
             var scale = MathF.Min(MaxLabelScale * height / 720f, canvas.WorldScale * canvas.Transform.LossyScale.Y * pixelsPerUnitAtOne / depth);
             if (scale < 0.05f) continue;
-            FrameScene.DrawOrder(canvas, _order);
+            UITree.DrawOrder(canvas, _order);
             // lay the tree out as if on screen, then centre the canvas's own rect on its object
             var root = canvas.SceneObject.GetComponent<UIRect>();
             var (rootMin, rootSize) = root?.ScreenRect ?? (Vector2.Zero, Vector2.Zero);
@@ -108,6 +137,7 @@ public sealed class UiDrawer(FontSet fonts)
             if (button is { IsPressable: false } && image is null) colour = Colors.Disabled(colour);
             _text.DrawIn(text.Text, r, text.FontSize * scale, colour, text.Align, text.Bold);
         }
+        if (button is { Enabled: true, KeyCaption: { Length: > 0 } caption }) KeyCap(caption, r, scale);
     }
 
     /// <summary>The knob of a move stick (its first child) follows the stick's value.</summary>

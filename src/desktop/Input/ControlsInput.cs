@@ -12,10 +12,10 @@ namespace GasStation.Desktop.Input;
 /// </summary>
 public static class ControlsInput
 {
-    public static void Apply(FrameScene scene, InputState input, Vector2 move, Vector2 look, UIJoystick? draggedStick, UIJoystick? heldPad, UiHitTester hits)
+    public static void Apply(FrameScene scene, InputState input, Vector2 move, Vector2 look, UIJoystick? draggedStick, UIJoystick? heldPad, UIHitTester hits)
     {
-        var moveStick = draggedStick is { IsAvailable: true } ? draggedStick : hits.Joystick(scene, lookPad: false);
-        var lookPad = heldPad is { IsAvailable: true } ? heldPad : hits.Joystick(scene, lookPad: true);
+        var moveStick = draggedStick is { IsAvailable: true } ? draggedStick : hits.Joystick(scene.ScreenCanvases, lookPad: false);
+        var lookPad = heldPad is { IsAvailable: true } ? heldPad : hits.Joystick(scene.ScreenCanvases, lookPad: true);
         if (moveStick is not null) moveStick.Value = move;
         if (lookPad is not null) lookPad.Value = look;
         input.Move = moveStick is not null || !scene.HasMoveStick ? move : Vector2.Zero;

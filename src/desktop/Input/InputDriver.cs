@@ -16,30 +16,41 @@ public sealed class InputDriver
 {
     const float GamepadLookDegreesPerSecond = 140f;
     readonly PointerRouter _pointer = new();
+    readonly KeyRouter _keys = new();
     readonly HouseAdNetwork? _ads;
-    readonly UiHitTester _hits = new();
+    readonly UIHitTester _hits = new();
+    readonly List<UiKey> _uiKeys = [];
+    readonly List<string> _shortcuts = [];
 
     public InputDriver(HouseAdNetwork? ads) => _ads = ads;
 
     public PointerRouter Pointer => _pointer;
+    public UIFocus Focus => _keys.Focus;
 
     public void Update(World world, FrameScene scene, UiScaler scaler, float realDelta)
     {
         _pointer.EndFrame();
         var mouse = scaler.ToReference(Raylib.GetMousePosition());
         var input = world.Input;
+        var pad = Raylib.IsGamepadAvailable(0);
+        _keys.Focus.Update(scene.ScreenCanvases);
 
-        // an ad on screen takes every click and the back key until it is closed
+        // an ad on screen takes every click and key until it is closed
         if (_ads?.Showing is not null)
         {
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left) && AdOverlay.IsOnClose(mouse)) _ads.Close();
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _ads.Close();
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left) && AdOverlay.IsOnClose(mouse, scaler)) _ads.Close();
+            ReadUiKeys(pad);
+            if (_uiKeys.Any(AdKeys.Closes)) _ads.Close();
             _pointer.Cancel();
             input.Clear();
             return;
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _pointer.Down(scene, mouse);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            _pointer.Down(scene, mouse);
+            if (_pointer.Held is { } control) _keys.Focus.Focus(control);
+        }
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) _pointer.Drag(mouse);
         else if (_pointer.IsDown) _pointer.Up(mouse);
 
@@ -48,18 +59,24 @@ public sealed class InputDriver
         _pointer.Wheel(scene, wheel.Y != 0f ? wheel.Y : -wheel.X);
 
         var typing = _pointer.Focused is not null;
-        if (typing) Type();
+        if (typing)
+        {
+            Type();
+            _keys.Apply(scene, _pointer, [], []);
+        }
         else
+        {
+            ReadUiKeys(pad);
+            _shortcuts.Clear();
             foreach (var key in ShortcutKeys.All)
-                if (Raylib.IsKeyPressed(key) && ShortcutKeys.NameOf(key) is { } name)
-                    _pointer.PressShortcut(scene, name);
+                if (Raylib.IsKeyPressed(key) && !ShortcutKeys.GoesToFocusFirst(key) && ShortcutKeys.NameOf(key) is { } name)
+                    _shortcuts.Add(name);
+            _keys.Apply(scene, _pointer, _uiKeys, _shortcuts);
+        }
 
-        var pad = Raylib.IsGamepadAvailable(0);
-        if (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)) _pointer.PressShortcut(scene, "E");
-        if (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)) _pointer.PressShortcut(scene, "Escape");
-
-        input.BackHeld = !typing && Raylib.IsKeyDown(KeyboardKey.Escape);
-        input.BackPressed = !typing && Raylib.IsKeyPressed(KeyboardKey.Escape);
+        // the back key reaches the world only when nothing on screen took it
+        input.BackPressed = _keys.BackLeftToWorld;
+        input.BackHeld = !typing && !_keys.Focus.ModalOpen && Raylib.IsKeyDown(KeyboardKey.Escape);
 
         var keys = typing ? Vector2.Zero : MoveKeys.FromKeys(
             Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up),
@@ -78,9 +95,39 @@ public sealed class InputDriver
         ControlsInput.Apply(scene, input, move, look, _pointer.DraggedStick, _pointer.LookPad, _hits);
     }
 
+    void ReadUiKeys(bool pad)
+    {
+        _uiKeys.Clear();
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Pressed(KeyboardKey.Tab)) _uiKeys.Add(shift ? UiKey.BackTab : UiKey.Tab);
+        if (Pressed(KeyboardKey.Up)) _uiKeys.Add(UiKey.Up);
+        if (Pressed(KeyboardKey.Down)) _uiKeys.Add(UiKey.Down);
+        if (Pressed(KeyboardKey.Left)) _uiKeys.Add(UiKey.Left);
+        if (Pressed(KeyboardKey.Right)) _uiKeys.Add(UiKey.Right);
+        // Alt+Enter is the fullscreen key, not a press
+        if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))) _uiKeys.Add(UiKey.Enter);
+        if (Raylib.IsKeyPressed(KeyboardKey.Space)) _uiKeys.Add(UiKey.Space);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _uiKeys.Add(UiKey.Escape);
+        if (!pad) return;
+        foreach (var (button, key) in GamepadKeys.Map)
+            if (Raylib.IsGamepadButtonPressed(0, button)) _uiKeys.Add(key);
+    }
+
+    // held arrows and Tab repeat, as they do in a text editor
+    static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+
     void Type()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _pointer.Unfocus();
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab))
+        {
+            // Tab leaves the field for the next control
+            _pointer.Unfocus();
+            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+            _keys.Focus.Tab(shift);
+            return;
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) _pointer.Backspace();
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) _pointer.Enter();
         Span<char> buffer = stackalloc char[2];

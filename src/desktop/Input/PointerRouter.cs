@@ -14,7 +14,7 @@ namespace GasStation.Desktop.Input;
 public sealed class PointerRouter
 {
     const int PressedLookFrames = 8;
-    readonly UiHitTester _hits = new();
+    readonly UIHitTester _hits = new();
     readonly Dictionary<UIButton, int> _flash = [];
     readonly List<UIButton> _flashDone = [];
     Component? _held;
@@ -41,13 +41,13 @@ public sealed class PointerRouter
         IsDown = true;
         _last = point;
         _held = null;
-        var hit = _hits.Hit(scene, point);
+        var hit = _hits.Hit(scene.ScreenCanvases, point);
         if (Focused is not null && hit.Control != Focused) Unfocus();
         if (hit.Kind == HitKind.Blocked) return;
         if (hit.Kind == HitKind.Nothing)
         {
             _looking = true;
-            LookPad = _hits.Joystick(scene, lookPad: true);
+            LookPad = _hits.Joystick(scene.ScreenCanvases, lookPad: true);
             return;
         }
         _held = hit.Control;
@@ -150,7 +150,7 @@ public sealed class PointerRouter
     /// </summary>
     public bool Wheel(FrameScene scene, float notches)
     {
-        if (notches == 0f || _hits.Scrollbar(scene) is not { } bar) return false;
+        if (notches == 0f || _hits.Scrollbar(scene.ScreenCanvases) is not { } bar) return false;
         var step = Math.Max(0.05f, Math.Clamp(bar.HandleSize, 0f, 1f) * 0.5f);
         // vertical bars count from the bottom, so wheel down lowers them
         bar.Value += (bar.Vertical ? notches : -notches) * step;
@@ -160,7 +160,7 @@ public sealed class PointerRouter
     /// <summary>Presses the topmost shown button with this shortcut; false when none takes it.</summary>
     public bool PressShortcut(FrameScene scene, string name)
     {
-        var b = _hits.ButtonForShortcut(scene, name);
+        var b = _hits.ButtonForShortcut(scene.ScreenCanvases, name);
         return b is not null && Press(b);
     }
 
@@ -173,6 +173,18 @@ public sealed class PointerRouter
 
     /// <summary>Drawn pressed: held under the pointer, or pressed a moment ago.</summary>
     public bool LooksPressed(UIButton b) => HeldButton == b || _flash.ContainsKey(b);
+
+    /// <summary>The control the pointer went down on, while it is held.</summary>
+    public Component? Held => _held;
+
+    /// <summary>Starts typing into a field chosen by the keys.</summary>
+    public void Type(UIInputField field)
+    {
+        if (!IsShown(field)) return;
+        if (Focused is not null && Focused != field) Unfocus();
+        Focused = field;
+        field.IsFocused = true;
+    }
 
     public void Type(string text)
     {

@@ -40,6 +40,7 @@ public sealed class HouseAdNetwork : IAdMediation, IFrameService
     public bool IsInitialized { get; private set; }
     public bool UserConsent { get; private set; }
     public ShowingAd? Showing { get; private set; }
+    public bool IsShowingFullScreen => Showing is not null;
     public int ShownCount { get; private set; }
 
     public event Action<string>? InterstitialShown;

@@ -27,6 +27,9 @@ public interface IAdMediation
     /// <summary>Raised once per rewarded video watched to its end; never for one closed early.</summary>
     event Action<string>? RewardedVideoCompleted;
 
+    /// <summary>A full-screen ad is up: on a phone the app stands still under it.</summary>
+    bool IsShowingFullScreen { get; }
+
     int InterstitialShownHandlerCount { get; }
     int RewardedCompletedHandlerCount { get; }
 }

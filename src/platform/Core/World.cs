@@ -25,6 +25,8 @@ public sealed class WorldOptions
     public DebugLog? Log { get; init; }
     /// <summary>Rethrow faults of components (tests, monkey runs) or log them and go on (the game).</summary>
     public bool RethrowErrors { get; init; } = true;
+    /// <summary>The game stands still while a full-screen ad is up, as a phone pauses the app under one.</summary>
+    public bool PauseUnderAds { get; init; }
 }
 
 /// <summary>
@@ -60,6 +62,7 @@ public sealed class World
         Random = options.Random ?? new SeededRandom(1);
         LocalTime = options.LocalTime ?? new SystemLocalTime();
         RethrowErrors = options.RethrowErrors;
+        PauseUnderAds = options.PauseUnderAds;
         Clock = new Clock();
         Scheduler = new Scheduler(Clock, ReportError);
         Tweens = new TweenSystem(Clock);
@@ -82,6 +85,7 @@ public sealed class World
     public DebugLog Log { get; }
     public InputState Input { get; } = new();
     public bool RethrowErrors { get; set; }
+    public bool PauseUnderAds { get; set; }
     public int ErrorCount { get; private set; }
     internal List<AudioSource> AudioSources { get; } = [];
 
@@ -342,8 +346,15 @@ public sealed class World
     /// <summary>One frame of deltaSeconds real time.</summary>
     public void Step(float deltaSeconds)
     {
+        // the ad's own countdown runs on real time, also while the game stands still under it
+        if (Ads is IFrameService ads) ads.Update(deltaSeconds);
+        if (PauseUnderAds && Ads.IsShowingFullScreen)
+        {
+            // no time passes for the game: no timer, wait, tween or frame pass moves on
+            Input.BackPressed = false;
+            return;
+        }
         Clock.Advance(deltaSeconds);
-        if (Ads is IFrameService ads) ads.Update(Clock.UnscaledDeltaTime);
         Scenes.AdvanceBackground(Clock.UnscaledDeltaTime);
 
         Physics.DispatchTriggers();

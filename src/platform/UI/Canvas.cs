@@ -1,3 +1,4 @@
+using System.Numerics;
 using GasStation.Platform.Core;
 
 namespace GasStation.Platform.UI;
@@ -22,6 +23,13 @@ public sealed class Canvas : Component
     /// <summary>World units per reference unit for world-space canvases.</summary>
     public float WorldScale { get; set; } = 0.01f;
     protected internal override bool WantsFrame => false;
+
+    /// <summary>
+    /// The window in reference units: 720 high at the window's aspect (1280 wide when the window
+    /// is 16:9, wider or taller otherwise). A screen-space canvas spans it, so what is anchored to
+    /// an edge sits at the window's edge. The host sets it every frame; headless it stays 1280x720.
+    /// </summary>
+    public Vector2 FrameSize { get; set; } = new(ReferenceWidth, ReferenceHeight);
 
     /// <summary>Drawn and clickable: enabled on an active object.</summary>
     public bool IsShown => IsActiveAndEnabled;

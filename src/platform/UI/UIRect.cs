@@ -14,6 +14,8 @@ public sealed class UIRect : Component
     public Vector2 Size { get; set; } = new(100, 100);
     public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    /// <summary>Spans the parent rect: Size is then what is added to the parent's size (zero fills it).</summary>
+    public bool Stretch { get; set; }
     protected internal override bool WantsFrame => false;
 
     public Vector2 Scale2 => new(Transform.LocalScale.X, Transform.LocalScale.Y);
@@ -33,8 +35,12 @@ public sealed class UIRect : Component
     {
         var parent = Transform.Parent?.SceneObject.GetComponent<UIRect>();
         Vector2 pMin, pSize, pScale;
+        var canvas = SceneObject.GetComponent<Canvas>();
+        // a screen-space canvas spans the window's frame, so its edges are the window's
+        if (canvas is { RenderMode: RenderMode.ScreenSpace } && IsRootCanvas(canvas))
+            return (Vector2.Zero, canvas.FrameSize * Scale2, Scale2);
         // a canvas, or a rect without a parent rect, lays out against the reference frame
-        if (parent is null || SceneObject.GetComponent<Canvas>() is not null)
+        if (parent is null || canvas is not null)
         {
             pMin = Vector2.Zero;
             pSize = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
@@ -47,8 +53,18 @@ public sealed class UIRect : Component
         var scale = Scale2 * pScale;
         var anchorPoint = pMin + Anchor * pSize;
         var pivotPoint = anchorPoint + new Vector2(AnchoredPosition.X, -AnchoredPosition.Y) * pScale;
-        var size = Size * scale;
+        var size = (Stretch ? Unscaled(pSize, pScale) + Size : Size) * scale;
         return (pivotPoint - Pivot * size, size, scale);
+    }
+
+    static Vector2 Unscaled(Vector2 size, Vector2 scale) =>
+        new(scale.X != 0f ? size.X / scale.X : 0f, scale.Y != 0f ? size.Y / scale.Y : 0f);
+
+    static bool IsRootCanvas(Canvas canvas)
+    {
+        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Canvas>() is not null) return false;
+        return true;
     }
 
     /// <summary>Product of the scales of this rect and its parent rects.</summary>

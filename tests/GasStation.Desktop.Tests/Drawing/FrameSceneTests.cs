@@ -70,7 +70,7 @@ public class FrameSceneTests
         var b = _ui.Element(canvas, default, default, "b");
 
         var order = new List<GasStation.Platform.Core.SceneObject>();
-        FrameScene.DrawOrder(canvas, order);
+        UITree.DrawOrder(canvas, order);
 
         Assert.Equal(["Canvas", "a", "a1", "b"], order.Select(o => o.Name));
     }

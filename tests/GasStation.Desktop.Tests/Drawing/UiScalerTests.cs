@@ -6,21 +6,25 @@ namespace GasStation.Desktop.Tests.Drawing;
 public class UiScalerTests
 {
     [Theory]
-    [InlineData(1280, 720, 1f, 0f, 0f)]
-    [InlineData(1920, 1080, 1.5f, 0f, 0f)]
-    [InlineData(640, 360, 0.5f, 0f, 0f)]
-    // wider than 16:9: bars left and right
-    [InlineData(1920, 720, 1f, 320f, 0f)]
-    // taller: bars above and below
-    [InlineData(1280, 1000, 1f, 0f, 140f)]
-    public void The_reference_frame_scales_uniformly_and_centres(int width, int height, float scale, float offsetX, float offsetY)
+    [InlineData(1280, 720, 1f, 1280f, 720f)]
+    [InlineData(1920, 1080, 1.5f, 1280f, 720f)]
+    [InlineData(640, 360, 0.5f, 1280f, 720f)]
+    // wider than 16:9: the frame grows sideways
+    [InlineData(1920, 720, 1f, 1920f, 720f)]
+    // 4:3: the frame grows downward, the reference width still fits
+    [InlineData(1024, 768, 0.8f, 1280f, 960f)]
+    [InlineData(800, 450, 0.625f, 1280f, 720f)]
+    public void The_frame_spans_the_window_at_one_uniform_scale(int width, int height, float scale, float frameX, float frameY)
     {
         var s = UiScaler.ForWindow(width, height);
         Assert.Equal(scale, s.Scale, 4);
-        Assert.Equal(new Vector2(offsetX, offsetY), s.Offset);
-        // the reference corners land inside the window
-        Assert.Equal(new Vector2(offsetX, offsetY), s.ToWindow(Vector2.Zero));
-        Assert.Equal(new Vector2(width - offsetX, height - offsetY), s.ToWindow(new Vector2(1280, 720)));
+        Assert.Equal(frameX, s.Frame.X, 3);
+        Assert.Equal(frameY, s.Frame.Y, 3);
+        // the frame's corners are the window's
+        Assert.Equal(Vector2.Zero, s.ToWindow(Vector2.Zero));
+        var corner = s.ToWindow(s.Frame);
+        Assert.Equal(width, corner.X, 2);
+        Assert.Equal(height, corner.Y, 2);
     }
 
     [Theory]

@@ -7,7 +7,7 @@ namespace GasStation.Desktop.Tests.Input;
 public class ControlsInputTests
 {
     readonly UiFixture _ui = new();
-    readonly UiHitTester _hits = new();
+    readonly UIHitTester _hits = new();
     static readonly Vector2 Forward = new(0, 1);
     static readonly Vector2 Turn = new(5, 0);
 

@@ -13,7 +13,7 @@ public static class CharacterSelectionScene
     {
         var canvas = Ui.Canvas(w, "CharacterSelectionCanvas");
         canvas.AddComponent(new CharacterSelectionManager());
-        Ui.Panel(w, canvas, "Background", Vector2.Zero, new Vector2(1280f, 720f), Palette.SkyLow, corner: 0f);
+        Ui.Fill(w, canvas, "Background", Palette.SkyLow);
         Ui.Label(w, canvas, "Title", "Choose your attendant", new Vector2(-60f, 300f), new Vector2(760f, 70f), 52f, Color.White, bold: true);
 
         var sheet = Ui.Panel(w, canvas, "Sheet", new Vector2(0f, -10f), new Vector2(1180f, 500f), Palette.Card, corner: 32f).SceneObject;
@@ -23,9 +23,12 @@ public static class CharacterSelectionScene
         Ui.Label(w, coinBar, "CoinsCounter", "0", new Vector2(20f, 0f), new Vector2(140f, 48f), 32f, Color.White, Platform.UI.TextAlign.Left, bold: true)
             .SceneObject.AddComponent(new ShowCoins());
 
-        Ui.Button(w, canvas, "BackButton", "Back", new Vector2(-440f, -310f), new Vector2(220f, 68f), Palette.Neutral,
+        var back = Ui.Button(w, canvas, "BackButton", "Back", new Vector2(-440f, -310f), new Vector2(220f, 68f), Palette.Neutral,
             () => w.Scenes.LoadScene(SceneNames.LevelSelection), 30f);
-        Ui.Button(w, canvas, "PlayButton", "Start shift", new Vector2(420f, -310f), new Vector2(300f, 68f), Palette.Play,
+        back.KeyCaption = "Esc";
+        var start = Ui.Button(w, canvas, "PlayButton", "Start shift", new Vector2(420f, -310f), new Vector2(300f, 68f), Palette.Play,
             () => w.Scenes.LoadScene(SceneNames.Loading), 32f, shortcut: "Enter");
+        start.KeyCaption = "Enter";
+        canvas.AddComponent(new Platform.UI.UILayer { Modal = false, FirstSelected = start, Back = back });
     }
 }

@@ -23,8 +23,8 @@ public static class LevelSelectionScene
     public static void Build(World w)
     {
         var canvas = Ui.Canvas(w, "LevelSelectionCanvas");
-        Ui.Panel(w, canvas, "Background", Vector2.Zero, new Vector2(1280f, 720f), Palette.Sky, corner: 0f);
-        Ui.Panel(w, canvas, "Ground", new Vector2(0f, -270f), new Vector2(1280f, 180f), Palette.Grass, corner: 0f);
+        Ui.Fill(w, canvas, "Background", Palette.Sky);
+        Ui.Band(w, canvas, "Ground", 90f, 180f, Palette.Grass);
         Ui.Label(w, canvas, "Title", "Choose your station", new Vector2(0f, 290f), new Vector2(900f, 70f), 56f, Color.White, bold: true);
         Ui.Label(w, canvas, "Subtitle", "Finish a station to open the next one", new Vector2(0f, 236f), new Vector2(900f, 34f), 26f, Palette.Sun);
 
@@ -46,9 +46,11 @@ public static class LevelSelectionScene
         var travel = rowWidth - ViewWidth;
         canvas.AddComponent(new ScrollRow { Scrollbar = scrollbar, Content = row, StartX = travel / 2f, Travel = travel });
 
-        Ui.Button(w, canvas, "BackButton", "Back", new Vector2(-440f, -290f), new Vector2(220f, 72f), Palette.Neutral,
+        var back = Ui.Button(w, canvas, "BackButton", "Back", new Vector2(-440f, -290f), new Vector2(220f, 72f), Palette.Neutral,
             () => w.Scenes.LoadScene(SceneNames.Menu), 30f);
         // the level the screen settled on at start, so a stored key that is no level leads where the screen shows
+        back.KeyCaption = "Esc";
+        canvas.AddComponent(new UILayer { Modal = false, FirstSelected = row.Transform.GetChild(0).SceneObject.GetComponent<UIButton>(), Back = back });
         Ui.Button(w, canvas, "AttendantButton", "Choose attendant", new Vector2(380f, -290f), new Vector2(340f, 72f), Palette.Violet,
             () => levelmanager.setLevel(w, manager.level), 30f);
     }

@@ -16,8 +16,8 @@ public static class LoadingScreen
     static void Build(World w, string target, string heading, string tip)
     {
         var canvas = Ui.Canvas(w, "LoadingCanvas");
-        Ui.Panel(w, canvas, "Background", Vector2.Zero, new Vector2(1280f, 720f), Palette.Sky, corner: 0f);
-        Ui.Panel(w, canvas, "Road", new Vector2(0f, -300f), new Vector2(1280f, 90f), Palette.Road, corner: 0f);
+        Ui.Fill(w, canvas, "Background", Palette.Sky);
+        Ui.Band(w, canvas, "Road", 60f, 90f, Palette.Road);
         Ui.Label(w, canvas, "Title", "GAS STATION", new Vector2(0f, 200f), new Vector2(900f, 90f), 72f, Color.White, bold: true);
         Ui.Label(w, canvas, "Heading", heading, new Vector2(0f, 90f), new Vector2(900f, 50f), 36f, Palette.Sun, bold: true);
 

@@ -42,7 +42,9 @@ public static class AudioObject
         Ui.Button(w, drawer, "Tune1", "Tune 1", new Vector2(-150f, -170f), new Vector2(140f, 60f), Palette.Blue, sound.playMusic1, 24f);
         Ui.Button(w, drawer, "Tune2", "Tune 2", new Vector2(0f, -170f), new Vector2(140f, 60f), Palette.Blue, sound.playMusic2, 24f);
         Ui.Button(w, drawer, "TestSound", "Test", new Vector2(150f, -170f), new Vector2(140f, 60f), Palette.Teal, sound.PlaySound1, 24f);
-        Ui.Button(w, drawer, "SaveButton", "Save", new Vector2(0f, -270f), new Vector2(300f, 80f), Palette.Play, sound.saveAudioSetting, 34f);
+        var save = Ui.Button(w, drawer, "SaveButton", "Save", new Vector2(0f, -270f), new Vector2(300f, 80f), Palette.Play, sound.saveAudioSetting, 34f);
+        save.KeyCaption = "Esc";
+        drawer.AddComponent(new UILayer { FirstSelected = sound.globalVolSlider, Back = save });
         return sound;
     }
 }

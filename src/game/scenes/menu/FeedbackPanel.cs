@@ -20,7 +20,7 @@ public static class FeedbackPanel
     {
         var form = w.Create("FeedbackMail", canvas).AddComponent<EmailFactory>();
 
-        var panel = Ui.Panel(w, canvas, "FeedbackPanel", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), Palette.Dim, corner: 0f).SceneObject;
+        var panel = Ui.Dim(w, canvas, "FeedbackPanel").SceneObject;
         var card = Ui.Panel(w, panel, "FeedbackCard", Vector2.Zero, new Vector2(720f, 540f), Palette.Card, corner: 24f).SceneObject;
         Ui.Label(w, card, "FeedbackTitle", "Send us your feedback", new Vector2(0f, 220f), new Vector2(660f, 56f), 38f, Palette.Ink, bold: true);
 
@@ -36,6 +36,8 @@ public static class FeedbackPanel
         var send = Ui.Button(w, card, "FeedbackSend", "Send", new Vector2(-130f, -215f), new Vector2(220f, 70f), Palette.Play, form.SendEmail, 32f);
         var close = Ui.Button(w, card, "FeedbackClose", "Close", new Vector2(130f, -215f), new Vector2(220f, 70f), Palette.Neutral, () => panel.SetActive(false), 32f);
 
+        close.KeyCaption = "Esc";
+        panel.AddComponent(new UILayer { FirstSelected = form.SenderEmail, Back = close });
         panel.SetActive(false);
         return new Parts(panel, form, send, close);
     }

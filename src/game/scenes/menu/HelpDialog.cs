@@ -2,6 +2,7 @@ using System.Numerics;
 using GasStation.Frontend;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
+using GasStation.Platform.UI;
 
 namespace GasStation.Scenes.Menu;
 
@@ -22,7 +23,7 @@ public static class HelpDialog
         var root = Ui.Canvas(w, "HelpDialog", sortOrder: 80);
         var dialog = root.AddComponent(new DMDialogueScript());
         // a modal card: the screen behind it dims and takes no clicks until OK
-        Ui.Panel(w, root, "Dim", Vector2.Zero, new Vector2(1280f, 720f), Palette.Dim, corner: 0f);
+        Ui.Dim(w, root);
         var card = Ui.Panel(w, root, "Card", new Vector2(0f, 0f), new Vector2(700f, 440f), Palette.Card, corner: 32f).SceneObject;
         Ui.Label(w, card, "Title", "How to run the station", new Vector2(0f, 170f), new Vector2(640f, 56f), 40f, Palette.Ink, bold: true);
         string[] lines =
@@ -35,7 +36,8 @@ public static class HelpDialog
         ];
         for (var i = 0; i < lines.Length; i++)
             Ui.Label(w, card, "Line" + i, lines[i], new Vector2(0f, 100f - i * 44f), new Vector2(640f, 40f), 24f, Palette.Ink);
-        Ui.Button(w, card, "OkButton", "OK", new Vector2(0f, -170f), new Vector2(200f, 70f), Palette.Play, dialog.OK, 34f);
+        var ok = Ui.Button(w, card, "OkButton", "OK", new Vector2(0f, -170f), new Vector2(200f, 70f), Palette.Play, dialog.OK, 34f);
+        root.AddComponent(new UILayer { FirstSelected = ok, Back = ok });
         return root;
     }
 }

@@ -52,9 +52,11 @@ public static partial class MenuScene
         panels.ShopPopup = shop;
         panels.DailyReward = daily;
 
-        BuildPlayRow(w, playRow.SceneObject, panels, tabs);
+        var play = BuildPlayRow(w, playRow.SceneObject, panels, tabs);
         var (share, feedback) = BuildSideColumn(w, side.SceneObject, menuComponent, panels);
-        BuildCoinsColumn(w, coins.SceneObject, menuComponent);
+        var exit = BuildCoinsColumn(w, coins.SceneObject, menuComponent);
+        // the menu itself: keys start on PLAY, Escape asks to quit
+        canvas.AddComponent(new UILayer { Modal = false, FirstSelected = play, Back = exit });
 
         var layout = new MenuLayout
         {
@@ -72,25 +74,28 @@ public static partial class MenuScene
     /// <summary>Closes the gaps of hidden buttons in the left column.</summary>
     static void StackColumn(SceneObject column)
     {
-        var y = 200f;
+        var y = 216f;
         foreach (var child in column.Transform.Children)
         {
             if (!child.SceneObject.ActiveSelf || child.SceneObject.GetComponent<UIRect>() is not { } rect) continue;
             rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
-            y -= 76f;
+            y -= 70f;
         }
     }
 
     static void Backdrop(World w, SceneObject canvas)
     {
         var back = Ui.FullScreen(w, canvas, "Backdrop").SceneObject;
-        Ui.Panel(w, back, "Sky", Vector2.Zero, new Vector2(1280f, 720f), Palette.Sky, corner: 0f);
-        Ui.Panel(w, back, "Horizon", new Vector2(0f, -70f), new Vector2(1280f, 140f), Palette.SkyLow, corner: 0f);
-        Ui.Panel(w, back, "Sun", new Vector2(300f, 120f), new Vector2(130f, 130f), Palette.Sun, corner: 65f);
-        Ui.Panel(w, back, "CloudA", new Vector2(-300f, 160f), new Vector2(150f, 44f), new Color(1f, 1f, 1f, 0.18f), corner: 22f);
-        Ui.Panel(w, back, "CloudB", new Vector2(250f, 40f), new Vector2(190f, 50f), new Color(1f, 1f, 1f, 0.14f), corner: 25f);
-        Ui.Panel(w, back, "Grass", new Vector2(0f, -250f), new Vector2(1280f, 220f), Palette.Grass, corner: 0f);
-        Ui.Panel(w, back, "Road", new Vector2(0f, -300f), new Vector2(1280f, 90f), Palette.Road, corner: 0f);
+        Ui.Fill(w, back, "Sky", Palette.Sky);
+        // the scenery stands on the window's bottom edge, the sky fills what is above
+        Ui.Band(w, back, "Horizon", 290f, 140f, Palette.SkyLow);
+        var ground = Ui.Group(w, back, "Ground", new Vector2(0f, 360f), new Vector2(1280f, 720f), anchor: new Vector2(0.5f, 1f)).SceneObject;
+        Ui.Panel(w, ground, "Sun", new Vector2(300f, 120f), new Vector2(130f, 130f), Palette.Sun, corner: 65f);
+        Ui.Panel(w, ground, "CloudA", new Vector2(-300f, 160f), new Vector2(150f, 44f), new Color(1f, 1f, 1f, 0.18f), corner: 22f);
+        Ui.Panel(w, ground, "CloudB", new Vector2(250f, 40f), new Vector2(190f, 50f), new Color(1f, 1f, 1f, 0.14f), corner: 25f);
+        Ui.Band(w, back, "Grass", 110f, 220f, Palette.Grass);
+        Ui.Band(w, back, "Road", 60f, 90f, Palette.Road);
+        back = ground;
         for (var i = 0; i < 8; i++)
             Ui.Panel(w, back, "Stripe", new Vector2(-560f + i * 160f, -300f), new Vector2(80f, 8f), Color.FromRgb(240, 230, 200), corner: 3f);
         // a little station by the road
@@ -112,9 +117,9 @@ public static partial class MenuScene
         Ui.Label(w, group, "Subtitle", "Fill them up, keep them smiling", new Vector2(0f, 222f), new Vector2(620f, 36f), 28f, Palette.Sun, bold: true);
     }
 
-    static void BuildPlayRow(World w, SceneObject group, UIManager panels, IReadOnlyList<UIToggle> tabs)
+    static UIButton BuildPlayRow(World w, SceneObject group, UIManager panels, IReadOnlyList<UIToggle> tabs)
     {
-        Ui.Button(w, group, "PlayButton", "PLAY", new Vector2(0f, 60f), new Vector2(360f, 120f), Palette.Play, panels.MenuPlay, 60f, shortcut: "Enter");
+        var play = Ui.Button(w, group, "PlayButton", "PLAY", new Vector2(0f, 60f), new Vector2(360f, 120f), Palette.Play, panels.MenuPlay, 60f, shortcut: "Enter");
         Ui.Button(w, group, "ShopButton", "Shop", new Vector2(-230f, -80f), new Vector2(210f, 80f), Palette.Gold, panels.showShop, 32f);
         Ui.Button(w, group, "AvatarsButton", "Avatars", new Vector2(0f, -80f), new Vector2(210f, 80f), Palette.Violet, () =>
         {
@@ -122,6 +127,7 @@ public static partial class MenuScene
             panels.showShop();
         }, 32f);
         Ui.Button(w, group, "DailyRewardButton", "Daily reward", new Vector2(230f, -80f), new Vector2(210f, 80f), Palette.Accent, panels.ShowDailyReward, 30f);
+        return play;
     }
 
     static (UIButton Share, UIButton Feedback) BuildSideColumn(World w, SceneObject group, menu menuComponent, UIManager panels)
@@ -138,10 +144,12 @@ public static partial class MenuScene
         Ui.Button(w, group, "HelpButton", "How to play", new Vector2(x, -180f), size, Palette.Neutral, () => HelpDialog.Open(w), 26f);
         // leaves at once, without the advert and the question of the exit button
         Ui.Button(w, group, "QuitButton", "Quit", new Vector2(x, -256f), size, Palette.Danger, menuComponent.gameexit, 28f);
+        var keys = Ui.Button(w, group, "KeysButton", "Keys", new Vector2(x, -256f), size, Palette.Neutral, KeyList.Build(w), 26f, shortcut: KeyList.Shortcut);
+        keys.KeyCaption = KeyList.Shortcut;
         return (share, feedback);
     }
 
-    static void BuildCoinsColumn(World w, SceneObject group, menu menuComponent)
+    static UIButton BuildCoinsColumn(World w, SceneObject group, menu menuComponent)
     {
         var bar = Ui.Panel(w, group, "CoinBar", new Vector2(500f, 304f), new Vector2(240f, 64f), new Color(0f, 0f, 0f, 0.35f), corner: 32f).SceneObject;
         Ui.Panel(w, bar, "CoinIcon", new Vector2(-86f, 0f), new Vector2(46f, 46f), Color.Clear, corner: 23f, sprite: Coin);
@@ -156,7 +164,9 @@ public static partial class MenuScene
         var note = Ui.Label(w, card, "Reward2xNote", "", new Vector2(0f, -126f), new Vector2(220f, 24f), 16f, Palette.InkSoft);
         card.AddComponent(new DoublePrizeCaption { Note = note });
 
-        Ui.Button(w, group, "ExitButton", "Exit", new Vector2(540f, -300f), new Vector2(160f, 62f), Palette.Danger, menuComponent.exit, 28f, shortcut: "Escape");
+        var exit = Ui.Button(w, group, "ExitButton", "Exit", new Vector2(540f, -300f), new Vector2(160f, 62f), Palette.Danger, menuComponent.exit, 28f);
+        exit.KeyCaption = "Esc";
+        return exit;
     }
 
     /// <summary>The play panel, shown by scaling up: start the shift, or pick a level first.</summary>
@@ -165,14 +175,17 @@ public static partial class MenuScene
         var panel = Ui.FullScreen(w, canvas, "CharacterSelection");
         panel.Transform.LocalScale = Vector3.Zero;
         var o = panel.SceneObject;
-        Ui.Panel(w, o, "Dim", Vector2.Zero, new Vector2(1280f, 720f), Palette.Dim, corner: 0f);
+        Ui.Dim(w, o);
         var card = Ui.Panel(w, o, "Card", Vector2.Zero, new Vector2(660f, 420f), Palette.Card, corner: 32f).SceneObject;
         Ui.Label(w, card, "Title", "Ready for your shift?", new Vector2(0f, 150f), new Vector2(600f, 60f), 44f, Palette.Ink, bold: true);
         Ui.Label(w, card, "Note", "Cars are already queuing at the pump.", new Vector2(0f, 100f), new Vector2(600f, 34f), 24f, Palette.InkSoft);
-        Ui.Button(w, card, "StartButton", "Start shift", new Vector2(0f, 20f), new Vector2(400f, 90f), Palette.Play, menuComponent.play, 40f);
+        var start = Ui.Button(w, card, "StartButton", "Start shift", new Vector2(0f, 20f), new Vector2(400f, 90f), Palette.Play, menuComponent.play, 40f, shortcut: "Enter");
+        start.KeyCaption = "Enter";
         Ui.Button(w, card, "LevelsButton", "Choose level", new Vector2(0f, -90f), new Vector2(400f, 72f), Palette.Blue,
             () => w.Scenes.LoadScene(SceneNames.LevelSelection), 32f);
-        Ui.Button(w, card, "CloseButton", "Back", new Vector2(0f, -170f), new Vector2(200f, 56f), Palette.Neutral, panels.ShowMenu, 26f);
+        var back = Ui.Button(w, card, "CloseButton", "Back", new Vector2(0f, -170f), new Vector2(200f, 56f), Palette.Neutral, panels.ShowMenu, 26f);
+        back.KeyCaption = "Esc";
+        o.AddComponent(new UILayer { FirstSelected = start, Back = back });
         return panel;
     }
 
@@ -206,7 +219,9 @@ public static partial class MenuScene
         });
         slider.Value = 5f;
 
-        Ui.Button(w, o, "CloseButton", "Close", new Vector2(0f, -280f), new Vector2(220f, 64f), Palette.Neutral, panels.hideRateus, 28f);
+        var close = Ui.Button(w, o, "CloseButton", "Close", new Vector2(0f, -280f), new Vector2(220f, 64f), Palette.Neutral, panels.hideRateus, 28f);
+        close.KeyCaption = "Esc";
+        o.AddComponent(new UILayer { FirstSelected = slider, Back = close });
         return drawer.SceneObject.GetComponent<UIRect>()!;
     }
 
@@ -242,7 +257,9 @@ public static partial class MenuScene
         foreach (var category in ShopCatalog.All)
             avatars.ItemsContainers.Add(ShopPageBuilder.Build(w, pages.SceneObject, category.ItemName + "Page", category, new Vector2(0f, -70f)).SceneObject);
 
-        Ui.Button(w, o, "CloseButton", "Close", new Vector2(560f, 300f), new Vector2(120f, 60f), Palette.Neutral, panels.hidesShop, 26f);
+        var close = Ui.Button(w, o, "CloseButton", "Close", new Vector2(560f, 300f), new Vector2(120f, 60f), Palette.Neutral, panels.hidesShop, 26f);
+        close.KeyCaption = "Esc";
+        o.AddComponent(new UILayer { FirstSelected = tabList[0], Back = close });
         return sheet.SceneObject.GetComponent<UIRect>()!;
     }
 
@@ -251,7 +268,7 @@ public static partial class MenuScene
         var sheet = Ui.Group(w, canvas, "DailyReward", UIManager.DailyRewardHidden, new Vector2(1280f, 720f),
             anchor: new Vector2(0.5f, 0f), pivot: new Vector2(0.5f, 0f));
         var o = sheet.SceneObject;
-        Ui.Panel(w, o, "Dim", Vector2.Zero, new Vector2(1280f, 720f), Palette.Dim, corner: 0f);
+        Ui.Dim(w, o);
         var card = Ui.Panel(w, o, "Card", Vector2.Zero, new Vector2(1040f, 480f), Palette.Card, corner: 32f).SceneObject;
         var panel = card.AddComponent(new DailyRewardPanel());
         Ui.Label(w, card, "Title", "Daily reward", new Vector2(0f, 190f), new Vector2(900f, 60f), 48f, Palette.Ink, bold: true);
@@ -266,19 +283,24 @@ public static partial class MenuScene
             panel.DayTiles.Add(tile);
         }
         panel.ClaimButton = Ui.Button(w, card, "ClaimButton", "Claim", new Vector2(-120f, -170f), new Vector2(240f, 80f), Palette.Play, panel.Claim, 34f);
-        Ui.Button(w, card, "CloseButton", "Close", new Vector2(150f, -170f), new Vector2(200f, 80f), Palette.Neutral, panels.HideDailyReward, 30f);
+        var close = Ui.Button(w, card, "CloseButton", "Close", new Vector2(150f, -170f), new Vector2(200f, 80f), Palette.Neutral, panels.HideDailyReward, 30f);
+        close.KeyCaption = "Esc";
+        o.AddComponent(new UILayer { FirstSelected = panel.ClaimButton, Back = close });
         return sheet;
     }
 
     static SceneObject BuildExitPopup(World w, SceneObject canvas, menu menuComponent)
     {
         var popup = Ui.FullScreen(w, canvas, "ExitPopup").SceneObject;
-        Ui.Panel(w, popup, "Dim", Vector2.Zero, new Vector2(1280f, 720f), Palette.Dim, corner: 0f);
+        Ui.Dim(w, popup);
         var card = Ui.Panel(w, popup, "Card", Vector2.Zero, new Vector2(560f, 300f), Palette.Card, corner: 32f).SceneObject;
         Ui.Label(w, card, "Question", "Close the station for today?", new Vector2(0f, 80f), new Vector2(520f, 50f), 34f, Palette.Ink, bold: true);
         Ui.Label(w, card, "Note", "Your coins and progress are saved.", new Vector2(0f, 34f), new Vector2(520f, 30f), 22f, Palette.InkSoft);
         Ui.Button(w, card, "YesButton", "Yes, quit", new Vector2(-130f, -70f), new Vector2(220f, 76f), Palette.Danger, menuComponent.exityes, 30f);
-        Ui.Button(w, card, "NoButton", "Keep playing", new Vector2(130f, -70f), new Vector2(220f, 76f), Palette.Play, menuComponent.exitno, 28f);
+        var no = Ui.Button(w, card, "NoButton", "Keep playing", new Vector2(130f, -70f), new Vector2(220f, 76f), Palette.Play, menuComponent.exitno, 28f);
+        no.KeyCaption = "Esc";
+        // staying is the safe default
+        popup.AddComponent(new UILayer { FirstSelected = no, Back = no });
         popup.SetActive(false);
         return popup;
     }

@@ -33,7 +33,8 @@ public static class StationHud
         ctx.GasActionButton = Button(w, hud, "gas action button", BottomRight, new Vector2(-60f, 60f), new Vector2(190f, 190f), "TAKE\nNOZZLE\n[E]", Stop, "E", 28f);
         ctx.GasActionButton.SceneObject.SetActive(false);
 
-        ctx.DustbinButton = Button(w, hud, "dustbin button", TopRight, new Vector2(-24f, -20f), new Vector2(120f, 72f), "BIN", Key, null, 26f);
+        ctx.DustbinButton = Button(w, hud, "dustbin button", TopRight, new Vector2(-24f, -20f), new Vector2(120f, 72f), "BIN", Key, "B", 26f);
+        ctx.DustbinButton.KeyCaption = "B";
         var litter = Image(w, hud, "litter panel", TopRight, new Vector2(-160f, -20f), new Vector2(230f, 72f), Panel, 16f);
         Text(w, litter.SceneObject, "title", TopLeft, new Vector2(14f, -6f), new Vector2(140f, 26f), "LITTER", 20f, Accent, TextAlign.Left, true);
         ctx.LitterBar = Bar(w, litter.SceneObject, "fill_garbage_thing", TopLeft, new Vector2(14f, -38f), new Vector2(150f, 20f), Sky);

@@ -122,6 +122,9 @@ public static class StationSupply
         Text(w, card, "body", Top, new Vector2(0f, -84f), new Vector2(500f, 90f), "100 L of gas for $150.\nYou pay when it has arrived.", 26f, Ink);
         var order = Button(w, card, "ordergasbtn", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), "ORDER", Go, "Enter");
         var cancel = Button(w, card, "cancel", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), "CANCEL", Stop, "Backspace");
+        order.KeyCaption = "Enter";
+        cancel.KeyCaption = "Esc";
+        card.AddComponent(new UILayer { FirstSelected = order, Back = cancel });
         card.SetActive(false);
         // the tutorial's hand points down at the order button
         if (ctx.TutorialObjects.TryGetValue("click_ok_button_hand_T", out var hand) && hand.GetComponent<UIRect>() is { } rect)

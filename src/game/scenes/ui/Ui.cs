@@ -30,8 +30,31 @@ public static class Ui
         return o.AddComponent(new UIRect { AnchoredPosition = pos, Size = size, Anchor = anchor ?? Centre, Pivot = pivot ?? Centre });
     }
 
-    public static UIRect FullScreen(World w, SceneObject parent, string name) =>
-        Group(w, parent, name, Vector2.Zero, new Vector2(GasStation.Platform.UI.Canvas.ReferenceWidth, Platform.UI.Canvas.ReferenceHeight));
+    /// <summary>A group that spans its parent: on a canvas, the whole window at any aspect.</summary>
+    public static UIRect FullScreen(World w, SceneObject parent, string name)
+    {
+        var rect = Group(w, parent, name, Vector2.Zero, Vector2.Zero);
+        rect.Stretch = true;
+        return rect;
+    }
+
+    /// <summary>A plain colour spanning its parent: a screen's background at any aspect.</summary>
+    public static UIImage Fill(World w, SceneObject parent, string name, Color color)
+    {
+        var image = Panel(w, parent, name, Vector2.Zero, Vector2.Zero, color, corner: 0f);
+        image.SceneObject.GetComponent<UIRect>()!.Stretch = true;
+        return image;
+    }
+
+    /// <summary>The dimmed screen behind a modal panel.</summary>
+    public static UIImage Dim(World w, SceneObject parent, string name = "Dim") => Fill(w, parent, name, Palette.Dim);
+
+    /// <summary>A band across the whole window (ground, road), height above the bottom edge.</summary>
+    public static UIImage Band(World w, SceneObject parent, string name, float centreAboveBottom, float height, Color color) =>
+        Panel(w, parent, name, new Vector2(0f, centreAboveBottom), new Vector2(BandWidth, height), color, corner: 0f, anchor: new Vector2(0.5f, 1f));
+
+    // wider than any window's frame, so a band reaches both edges
+    const float BandWidth = 8000f;
 
     public static UIImage Panel(World w, SceneObject parent, string name, Vector2 pos, Vector2 size, Color color,
         float corner = 18f, Vector2? anchor = null, Vector2? pivot = null, Sprite? sprite = null)

@@ -1,0 +1,23 @@
+using GasStation.Platform.Store;
+using Raylib_cs;
+
+namespace GasStation.Desktop;
+
+/// <summary>F11 and Alt+Enter switch between a window and the whole screen; the choice is saved for the next start.</summary>
+sealed class FullscreenSwitch(PreferenceStore store)
+{
+    /// <summary>Opens the way the player left it.</summary>
+    public void Restore()
+    {
+        if (store.GetInt(Keys.Fullscreen) == 1 && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void Update()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))) return;
+        // borderless over the whole screen: no video-mode switch, and alt-tab keeps working
+        Raylib.ToggleBorderlessWindowed();
+        store.SetInt(Keys.Fullscreen, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? 1 : 0);
+    }
+}

@@ -1,0 +1,27 @@
+using Raylib_cs;
+
+namespace GasStation.Desktop.Input;
+
+/// <summary>What the gamepad's buttons do in the UI: A presses, B goes back, the d-pad moves the focus.</summary>
+public static class GamepadKeys
+{
+    public static readonly IReadOnlyList<(GamepadButton Button, UiKey Key)> Map =
+    [
+        (GamepadButton.RightFaceDown, UiKey.PadA),
+        (GamepadButton.RightFaceRight, UiKey.PadB),
+        (GamepadButton.RightFaceLeft, UiKey.PadX),
+        (GamepadButton.RightFaceUp, UiKey.PadY),
+        (GamepadButton.MiddleRight, UiKey.PadStart),
+        (GamepadButton.MiddleLeft, UiKey.PadSelect),
+        (GamepadButton.LeftFaceUp, UiKey.PadUp),
+        (GamepadButton.LeftFaceDown, UiKey.PadDown),
+        (GamepadButton.LeftFaceLeft, UiKey.PadLeft),
+        (GamepadButton.LeftFaceRight, UiKey.PadRight),
+    ];
+}
+
+/// <summary>The keys that close a house ad on screen, as its close button does.</summary>
+public static class AdKeys
+{
+    public static bool Closes(UiKey key) => key is UiKey.Escape or UiKey.Enter or UiKey.Space or UiKey.PadA or UiKey.PadB or UiKey.PadStart;
+}

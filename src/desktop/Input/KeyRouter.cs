@@ -1,0 +1,78 @@
+using GasStation.Desktop.Drawing;
+using GasStation.Platform.Core;
+using GasStation.Platform.UI;
+
+namespace GasStation.Desktop.Input;
+
+/// <summary>
+/// Applies one frame's keys and gamepad buttons to the UI. Only what input reaches takes them:
+/// the focused control, the front layer's back button, then the shortcuts of buttons in reach.
+/// A back key nothing on screen takes goes to the world (the level pauses on it).
+/// </summary>
+public sealed class KeyRouter
+{
+    /// <summary>The shortcut the gamepad's X presses: the dustbin.</summary>
+    public const string BinKey = "B";
+    /// <summary>The shortcut of the key list.</summary>
+    public const string KeyListKey = "F1";
+
+    public UIFocus Focus { get; } = new();
+
+    /// <summary>True when the back key this frame was left to the world.</summary>
+    public bool BackLeftToWorld { get; private set; }
+
+    public void Apply(FrameScene scene, PointerRouter pointer, IEnumerable<UiKey> keys, IEnumerable<string> shortcuts)
+    {
+        BackLeftToWorld = false;
+        foreach (var key in keys) Press(scene, pointer, key);
+        foreach (var name in shortcuts) pointer.PressShortcut(scene, name);
+    }
+
+    void Press(FrameScene scene, PointerRouter pointer, UiKey key)
+    {
+        switch (key)
+        {
+            case UiKey.Tab or UiKey.BackTab:
+                Focus.Tab(backward: key == UiKey.BackTab);
+                break;
+            case UiKey.Up or UiKey.PadUp when Focus.ArrowsNavigate:
+                Focus.Move(FocusDirection.Up);
+                break;
+            case UiKey.Down or UiKey.PadDown when Focus.ArrowsNavigate:
+                Focus.Move(FocusDirection.Down);
+                break;
+            case UiKey.Left or UiKey.PadLeft when Focus.ArrowsNavigate:
+                Focus.Move(FocusDirection.Left);
+                break;
+            case UiKey.Right or UiKey.PadRight when Focus.ArrowsNavigate:
+                Focus.Move(FocusDirection.Right);
+                break;
+            case UiKey.Enter:
+                if (!Submit(pointer)) pointer.PressShortcut(scene, "Enter");
+                break;
+            case UiKey.Space:
+                Submit(pointer);
+                break;
+            // A is the gas button while nothing has the focus
+            case UiKey.PadA:
+                if (!Submit(pointer)) pointer.PressShortcut(scene, "E");
+                break;
+            case UiKey.Escape or UiKey.PadB or UiKey.PadStart:
+                if (!Focus.Back() && !pointer.PressShortcut(scene, "Escape")) BackLeftToWorld = true;
+                break;
+            case UiKey.PadX:
+                pointer.PressShortcut(scene, BinKey);
+                break;
+            case UiKey.PadY or UiKey.PadSelect:
+                pointer.PressShortcut(scene, KeyListKey);
+                break;
+        }
+    }
+
+    bool Submit(PointerRouter pointer)
+    {
+        var took = Focus.Submit();
+        if (took is UIInputField field) pointer.Type(field);
+        return took is not null;
+    }
+}
