@@ -31,34 +31,39 @@ public sealed class pricepannel : Component
 
     protected override void OnFrame()
     {
-        var display = inputpricepnltext;
-        if (display is not null && display.Text.Length > 0)
-        {
-            if (NumberText.TryInt(display.Text, out var typed))
-            {
-                text_to_int = typed;
-                inputpricepnl_int = typed;
-            }
-            else
-            {
-                // digits typed faster than frames can overflow; such a display is the cap
-                Log("99 > value");
-                text_to_int = Cap;
-                inputpricepnl_int = Cap;
-                display.Text = NumberText.Of(Cap);
-            }
-        }
+        ReadTyped();
 
         // no asked amount to read (the next car is not at the pump yet): keep the last one
         if (!NumberText.TryInt(priceenteredtext?.Text, out var asked)) return;
         priceentered_int = asked;
 
-        if (text_to_int >= 100)
+        if (text_to_int >= 100) ShowCap();
+    }
+
+    /// <summary>Reads the display into the typed amounts; false when it is empty (they keep their last values).</summary>
+    bool ReadTyped()
+    {
+        var display = inputpricepnltext;
+        if (display is null || display.Text.Length == 0) return false;
+        if (NumberText.TryInt(display.Text, out var typed))
         {
-            Log("99 > value");
-            text_to_int = Cap;
-            if (display is not null) display.Text = NumberText.Of(Cap);
+            text_to_int = typed;
+            inputpricepnl_int = typed;
         }
+        else
+        {
+            // digits typed faster than frames can overflow; such a display is the cap
+            ShowCap();
+            inputpricepnl_int = Cap;
+        }
+        return true;
+    }
+
+    void ShowCap()
+    {
+        Log("99 > value");
+        text_to_int = Cap;
+        if (inputpricepnltext is not null) inputpricepnltext.Text = NumberText.Of(Cap);
     }
 
     public void pricebuttonpanel(string _input)
@@ -73,11 +78,20 @@ public sealed class pricepannel : Component
 
     public void enterpricebtn()
     {
+        var store = World.Store;
+        // the amount of a running fill is settled: a second Enter must not reclassify it
+        if (store.GetInt(Keys.Petrol) is 2 or 3) return;
         EnableControls();
+        // digits typed in the same frame as Enter are not read by a frame pass yet; the outcome
+        // must be that of the amount accepted now, capped as the display would be
+        if (ReadTyped() && text_to_int >= 100)
+        {
+            ShowCap();
+            inputpricepnl_int = Cap;
+        }
         var outcome = inputpricepnl_int == priceentered_int ? 1 : inputpricepnl_int > priceentered_int ? 2 : 3;
 
         if (!NumberText.TryFloat(inputpricepnltext?.Text, out var x)) return;
-        var store = World.Store;
         var gas = store.GetFloat(Keys.Gas);
         if (x <= gas && gas > 0f && store.GetInt(Keys.Petrol) == 1)
         {

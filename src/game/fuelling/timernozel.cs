@@ -41,6 +41,10 @@ public sealed class timernozel : Component
     public float tip_float;
     public int timerint;
 
+    // the number of the fill under way: steps and receipts left from an earlier fill change nothing in it
+    int _fill;
+    bool _filling;
+
     protected override void OnCreate()
     {
         timmer = 0f;
@@ -55,12 +59,17 @@ public sealed class timernozel : Component
         var petrol = store.GetInt(Keys.Petrol);
         if (petrol == 2)
         {
-            // an unreadable display (emptied when the nozzle is taken again) keeps the amount of the running fill
-            if (!NumberText.TryFloat(inputpricetext?.Text, out var typed)) return;
-            inputpricetextfloat = typed;
+            if (!_filling)
+            {
+                // the amount is the one accepted: read once, so nothing typed later changes what
+                // is filled, taken from the stock or paid
+                if (!NumberText.TryFloat(inputpricetext?.Text, out var typed)) return;
+                StartFill(typed);
+            }
             StartSequence(start_timer_delay());
             return;
         }
+        _filling = false;
         if (petrol == 3)
         {
             nozel?.GetComponent<Animator>()?.Play("cartonozel");
@@ -83,10 +92,24 @@ public sealed class timernozel : Component
         tip_timmer_diffrence = tip_on_timmer_total - tip_on_timmer;
     }
 
+    /// <summary>A fill counts from 0 whatever the last one left on the counter and the bar.</summary>
+    void StartFill(float amount)
+    {
+        _fill++;
+        _filling = true;
+        inputpricetextfloat = amount;
+        timmer = 0f;
+        timerint = 0;
+        if (loadingbar is not null) loadingbar.FillAmount = 0f;
+        if (litr_br_txt is not null) litr_br_txt.Text = NumberText.Of(0);
+    }
+
     /// <summary>One delayed step of the fill; one starts every frame while the car fills.</summary>
     public IEnumerator start_timer_delay()
     {
+        var fill = _fill;
         yield return Wait.Seconds(2f);
+        if (fill != _fill) yield break;
         var outcome = World.Store.GetInt(Keys.ForCheckGasLowOrOver);
         if (outcome is not (1 or 2 or 3)) yield break;
 
@@ -174,6 +197,7 @@ public sealed class timernozel : Component
     public IEnumerator waitfornozelback()
     {
         var store = World.Store;
+        var fill = _fill;
         store.SetInt(Keys.Petrol, store.GetInt(Keys.Petrol) - 3);
         yield return Wait.Seconds(2f);
         if (cars is not null && cars.Transform.ChildCount is >= 1 and <= 3)
@@ -185,7 +209,8 @@ public sealed class timernozel : Component
         stamp?.SetActive(true);
         yield return Wait.Seconds(5f);
         receiptpopup?.SetActive(false);
-        timmer = 0f;
+        // a fill that started meanwhile keeps its own count
+        if (fill == _fill) timmer = 0f;
         Log("after");
         yield return Wait.Seconds(6f);
         stamp?.SetActive(false);

@@ -166,8 +166,10 @@ public sealed partial class gamemanager : Component
         OpenPricePanel();
     }
 
+    /// <summary>Only for an open entry: reopened during a fill, a cleared display would invite a second amount.</summary>
     void OpenPricePanel()
     {
+        if (World.Store.GetInt(Keys.Petrol) != 1) return;
         calculator_for_priceenter?.SetActive(true);
         petrolprice?.SetActive(true);
         if (inputpricepnltext is not null) inputpricepnltext.Text = "";

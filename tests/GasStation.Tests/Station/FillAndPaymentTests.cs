@@ -64,11 +64,12 @@ public class FillAndPaymentTests
     {
         var s = new StationWorld();
         s.WaitForPumpCar();
+        var first = s.Car(0);
         ServeWithWait(s, waited: 5f);
         Assert.Equal(7f, s.Fill.tip_float);
         Assert.Equal("7", s.Fill.tiptxt!.Text);
 
-        Assert.True(s.RunUntil(() => s.PumpCarAsked && s.Petrol == 0 && s.Car(0).a, 30f), "the second car did not reach the pump");
+        Assert.True(s.RunUntil(() => s.PumpCarAsked && s.Car(0) != first && s.Petrol == 0, 30f), "the second car did not reach the pump");
         var money = s.Dollar;
         var asked = ServeWithWait(s, waited: 10f);
         Assert.Equal(money + 2 * asked + 7f, s.Dollar);
@@ -137,28 +138,81 @@ public class FillAndPaymentTests
         Assert.Equal(1, s.World.Log.CountOf("destroy"));
         Assert.Equal(1, s.World.Log.CountOf("after") + (s.Fill.receiptpopup!.ActiveSelf ? 1 : 0));
     }
-    [Fact]
-    public void Taking_the_nozzle_again_mid_fill_holds_the_counter_but_the_sale_keeps_its_amount()
+    [Theory]
+    [InlineData(7, -2, 99)] // an underfill, then more than the stock holds
+    [InlineData(80, 5, 0)] // an overfill, then nothing at all
+    [InlineData(80, -4, 0)]
+    public void Retyping_during_a_fill_changes_neither_what_is_filled_nor_what_is_paid(int stockLeft, int typedMinusAsked, int retyped)
     {
         var s = new StationWorld();
         s.WaitForPumpCar();
         var asked = s.AskedAmount();
-        var gas = s.Gas;
+        var typed = asked + typedMinusAsked;
+        s.World.Store.SetFloat(Keys.Gas, typed + stockLeft);
+        var money = s.Dollar;
+        s.Serve(typed);
+        s.Run(3f);
+
+        // the nozzle taken again, the amount typed again and confirmed, by the keys if any are up
+        // and by the panel's own Enter as a scene binding could
+        s.GasButton.Press();
+        s.Step();
+        foreach (var key in NumberText.Of(retyped).Append('E'))
+        {
+            var name = key == 'E' ? "Enter" : key.ToString();
+            s.World.FindComponents<Platform.UI.UIButton>().FirstOrDefault(b => b.Shortcut == name && b.IsPressable)?.Press();
+            s.Step();
+        }
+        s.PricePanel.inputpricepnltext!.Text = NumberText.Of(retyped);
+        s.PricePanel.enterpricebtn();
+
+        Assert.True(s.RunUntil(() => s.Petrol != 2, typed + 5f), "the fill never finished");
+        Assert.Equal(stockLeft, s.Gas);
+        Assert.Equal(money + 2 * Math.Min(asked, typed) + s.Fill.tip_float, s.Dollar);
+    }
+
+    [Fact]
+    public void Steps_left_over_from_a_paid_fill_do_not_pay_a_fill_started_right_after_it()
+    {
+        var s = new StationWorld();
+        s.WaitForPumpCar();
+        var asked = s.AskedAmount();
         s.Serve(asked);
-        s.Run(4f);
+        Assert.True(s.RunUntil(() => s.Petrol == 3, asked + 5f));
+        var (gas, money) = (s.Gas, s.Dollar);
+        s.Step();
 
-        // the second press empties the display: no amount to read, so no new fill steps
-        Assert.True(s.GasButton.Press());
-        s.Run(asked + 5f);
+        // the served car still stands at the pump for two seconds: the nozzle can be taken again
+        s.Serve(5);
+        var started = s.World.Clock.Time - StationWorld.Frame;
+        s.Run(1.5f);
+
         Assert.Equal(2, s.Petrol);
-        Assert.Equal(gas, s.Gas);
-        var held = s.Fill.timmer;
-        s.Run(1f);
-        Assert.Equal(held, s.Fill.timmer);
+        Assert.Equal((gas, money), (s.Gas, s.Dollar));
+        Assert.True(s.RunUntil(() => s.Petrol == 3, 10f));
+        Assert.InRange(s.World.Clock.Time - started, 7f, 7.1f);
+    }
 
-        s.Type(asked);
-        Assert.True(s.RunUntil(() => s.Petrol != 2, asked + 5f), "the fill never finished");
-        Assert.Equal(gas - asked, s.Gas);
-        Assert.Equal(NumberText.Of(2f * asked), s.Fill.gaspricetxt!.Text);
+    [Fact]
+    public void The_next_customers_fill_counts_from_zero_and_takes_its_amount_and_two_seconds()
+    {
+        var s = new StationWorld();
+        Assert.True(s.RunUntil(() => s.PumpCarAsked && s.AtSlot(1), 40f));
+        var first = s.Car(0);
+        s.Car(1).timmer += 60f; // patient, so it is still there when the pump frees
+        s.Serve(s.AskedAmount());
+        Assert.True(s.RunUntil(() => s.Petrol == 3, 25f));
+
+        // served as soon as it stands at the pump, while the first receipt is still up
+        Assert.True(s.RunUntil(() => s.PumpCarAsked && s.Car(0) != first && s.Petrol == 0, 20f), "the second car did not reach the pump");
+        Assert.True(s.Fill.receiptpopup!.ActiveSelf);
+        var asked = s.AskedAmount();
+        s.Serve(asked);
+        var started = s.World.Clock.Time - StationWorld.Frame;
+        Assert.Equal("0", s.Fill.litr_br_txt!.Text);
+        Assert.Equal(0f, s.Fill.loadingbar!.FillAmount);
+
+        Assert.True(s.RunUntil(() => s.Petrol == 3, asked + 5f));
+        Assert.InRange(s.World.Clock.Time - started, asked + 2f, asked + 2.1f);
     }
 }

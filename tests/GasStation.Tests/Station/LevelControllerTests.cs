@@ -1,4 +1,5 @@
 using System.Numerics;
+using GasStation.Common;
 using GasStation.Level;
 
 namespace GasStation.Tests.Station;
@@ -94,15 +95,17 @@ public class LevelControllerTests
     }
 
     [Fact]
-    public void A_second_press_while_a_fill_runs_reopens_the_calculator_without_touching_the_fuelling()
+    public void A_second_press_while_a_fill_runs_leaves_the_calculator_closed_and_the_fuelling_as_it_is()
     {
         var s = new StationWorld();
         s.WaitForPumpCar();
-        s.Serve(s.AskedAmount());
+        var asked = s.AskedAmount();
+        s.Serve(asked);
         Assert.False(s.PricePanel.SceneObject.ActiveSelf);
         s.Manager.gasactionbutton();
         Assert.Equal(2, s.Petrol);
-        Assert.True(s.Manager.petrolprice!.ActiveSelf);
+        Assert.False(s.Manager.petrolprice!.ActiveSelf);
+        Assert.Equal(NumberText.Of(asked), s.PricePanel.inputpricepnltext!.Text);
     }
 
     [Fact]

@@ -66,6 +66,44 @@ public class PricePanelTests
     }
 
     [Theory]
+    [InlineData(null)] // the asked amount
+    [InlineData("123")]
+    public void Digits_and_enter_pressed_within_one_frame_confirm_what_was_typed_capped_at_99(string? digits)
+    {
+        var s = AtTheCalculator();
+        s.World.Store.SetFloat(Keys.Gas, 200f);
+        var asked = s.AskedAmount();
+        var typed = digits ?? asked.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var accepted = Math.Min(int.Parse(typed, System.Globalization.CultureInfo.InvariantCulture), 99);
+
+        foreach (var digit in typed) Assert.True(s.Key(digit.ToString()).Press());
+        Assert.True(s.Key("Enter").Press());
+
+        Assert.Equal(2, s.Petrol);
+        Assert.Equal(accepted == asked ? 1 : 2, s.World.Store.GetInt(Keys.ForCheckGasLowOrOver));
+        Assert.True(s.RunUntil(() => s.Petrol != 2, accepted + 5f), "the fill never finished");
+        Assert.Equal(200f - accepted, s.Gas);
+    }
+
+    [Fact]
+    public void A_second_enter_during_a_fill_changes_nothing()
+    {
+        var s = new StationWorld();
+        s.WaitForPumpCar();
+        var asked = s.AskedAmount();
+        s.Serve(asked);
+        var controls = s.Manager.controlscanvas!.GetComponent<Platform.UI.Canvas>()!;
+        controls.Enabled = false;
+
+        s.PricePanel.inputpricepnltext!.Text = "0";
+        s.PricePanel.enterpricebtn();
+
+        Assert.Equal(2, s.Petrol);
+        Assert.Equal(1, s.World.Store.GetInt(Keys.ForCheckGasLowOrOver));
+        Assert.False(controls.Enabled);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(2)]
     [InlineData(3)]
