@@ -29,11 +29,20 @@ static class ProgramRun
         return new Result(p.ExitCode, output.Result, errors.Result);
     }
 
-    /// <summary>Starts the program and hands it over running; its output is redirected.</summary>
-    public static Process Launch(IEnumerable<string> args, bool withScreen = true, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Starts the program and hands it over running; its output is redirected. On a screen the
+    /// test made itself when one is given.
+    /// </summary>
+    public static Process Launch(IEnumerable<string> args, bool withScreen = true, IReadOnlyDictionary<string, string>? environment = null, VirtualScreen? screen = null)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (withScreen && HasXvfbRun)
+        if (screen is not null)
+        {
+            psi.FileName = "dotnet";
+            psi.ArgumentList.Add(Dll);
+            psi.Environment["DISPLAY"] = screen.Display;
+        }
+        else if (withScreen && HasXvfbRun)
         {
             psi.FileName = "xvfb-run";
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Dll }) psi.ArgumentList.Add(a);
