@@ -3,7 +3,13 @@ using BenchmarkDotNet.Running;
 namespace GasStation.Bench;
 
 // dotnet run -c Release --project bench/GasStation.Bench -- --filter '*'   (see bench/README.md)
+// dotnet run -c Release --project bench/GasStation.Bench -- drawn          (drawn frames, needs a screen)
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "drawn") return DrawnFrames.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

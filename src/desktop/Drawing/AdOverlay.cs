@@ -26,14 +26,14 @@ public sealed class AdOverlay(TextDrawer text)
 
     public void Draw(ShowingAd ad, UiScaler scaler, int width, int height)
     {
-        Raylib.DrawRectangle(0, 0, width, height, new RlColor(8, 10, 16, 215));
+        DrawCalls.Rectangle(new Rectangle(0, 0, width, height), new RlColor(8, 10, 16, 215));
         var card = ToWindow(scaler, Card);
         Shapes.RoundedRect(card, 28 * scaler.Scale, new RlColor(34, 74, 128, 255));
         var s = scaler.Scale;
         var banner = card with { Height = card.Height * 0.5f };
         Shapes.RoundedRect(banner, 28 * s, new RlColor(255, 176, 46, 255));
         // square lower corners where the banner meets the card
-        Raylib.DrawRectangleRec(banner with { Y = banner.Y + banner.Height / 2f, Height = banner.Height / 2f }, new RlColor(255, 176, 46, 255));
+        DrawCalls.Rectangle(banner with { Y = banner.Y + banner.Height / 2f, Height = banner.Height / 2f }, new RlColor(255, 176, 46, 255));
         text.DrawIn("Highway Diner", banner with { Y = banner.Y + 20 * s, Height = banner.Height * 0.6f }, 64 * s, new RlColor(40, 30, 20, 255), TextAlign.Center, true);
         text.DrawIn("Another game from our studio", banner with { Y = banner.Y + banner.Height * 0.6f, Height = banner.Height * 0.35f }, 30 * s, new RlColor(60, 45, 30, 255), TextAlign.Center, false);
 
@@ -54,7 +54,7 @@ public sealed class AdOverlay(TextDrawer text)
 
         var close = ToWindow(scaler, CloseButton);
         var early = ad.Kind == AdKind.Rewarded && !ad.RanToEnd;
-        Raylib.DrawCircleV(Shapes.Centre(close), close.Width / 2f, early ? new RlColor(40, 40, 48, 170) : new RlColor(40, 40, 48, 240));
+        DrawCalls.Circle(Shapes.Centre(close), close.Width / 2f, early ? new RlColor(40, 40, 48, 170) : new RlColor(40, 40, 48, 240));
         Icons.Draw("close", close, new RlColor(40, 40, 48, 255));
     }
 

@@ -24,14 +24,14 @@ public sealed class FrameDrawer : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var scaler = UiScaler.ForWindow(width, height);
-        Raylib.ClearBackground(MeshDrawer.Horizon);
+        DrawCalls.ClearBackground(MeshDrawer.Horizon);
         var camera = scene.ActiveCamera() is { } cam ? MeshDrawer.ToRaylib(cam) : (Camera3D?)null;
         MeshDrawer.DrawBackdrop(camera, width, height);
         if (camera is { } c)
         {
-            Raylib.BeginMode3D(c);
+            DrawCalls.BeginMode3D(c);
             _meshes.Draw(scene.Meshes, c);
-            Raylib.EndMode3D();
+            DrawCalls.EndMode3D();
             _ui.DrawWorldCanvases(scene, c, width, height);
         }
         _ui.DrawScreenCanvases(scene, scaler, pointer, focus, Raylib.GetTime());

@@ -15,34 +15,34 @@ static class Icons
         switch (icon.ToLowerInvariant())
         {
             case "coin":
-                Raylib.DrawCircleV(c, s, new Raylib_cs.Color(245, 196, 40, 255));
-                Raylib.DrawCircleV(c, s * 0.72f, new Raylib_cs.Color(255, 220, 90, 255));
+                DrawCalls.Circle(c, s, new Raylib_cs.Color(245, 196, 40, 255));
+                DrawCalls.Circle(c, s * 0.72f, new Raylib_cs.Color(255, 220, 90, 255));
                 break;
             case "lock":
-                Raylib.DrawRing(c - new Vector2(0, s * 0.35f), s * 0.32f, s * 0.46f, 180f, 360f, 16, ink);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.6f, c.Y - s * 0.35f, s * 1.2f, s * 0.95f), ink);
+                DrawCalls.Ring(c - new Vector2(0, s * 0.35f), s * 0.32f, s * 0.46f, 180f, 360f, 16, ink);
+                DrawCalls.Rectangle(new Rectangle(c.X - s * 0.6f, c.Y - s * 0.35f, s * 1.2f, s * 0.95f), ink);
                 break;
             case "star":
                 Star(c, s, ink);
                 break;
             case "play":
-                Raylib.DrawTriangle(c + new Vector2(-s * 0.5f, -s * 0.7f), c + new Vector2(-s * 0.5f, s * 0.7f), c + new Vector2(s * 0.75f, 0), ink);
+                DrawCalls.Triangle(c + new Vector2(-s * 0.5f, -s * 0.7f), c + new Vector2(-s * 0.5f, s * 0.7f), c + new Vector2(s * 0.75f, 0), ink);
                 break;
             case "pause":
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.55f, c.Y - s * 0.65f, s * 0.38f, s * 1.3f), ink);
-                Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.17f, c.Y - s * 0.65f, s * 0.38f, s * 1.3f), ink);
+                DrawCalls.Rectangle(new Rectangle(c.X - s * 0.55f, c.Y - s * 0.65f, s * 0.38f, s * 1.3f), ink);
+                DrawCalls.Rectangle(new Rectangle(c.X + s * 0.17f, c.Y - s * 0.65f, s * 0.38f, s * 1.3f), ink);
                 break;
             case "close":
-                Raylib.DrawLineEx(c - new Vector2(s, s) * 0.6f, c + new Vector2(s, s) * 0.6f, s * 0.22f, ink);
-                Raylib.DrawLineEx(c + new Vector2(-s, s) * 0.6f, c + new Vector2(s, -s) * 0.6f, s * 0.22f, ink);
+                DrawCalls.Line(c - new Vector2(s, s) * 0.6f, c + new Vector2(s, s) * 0.6f, s * 0.22f, ink);
+                DrawCalls.Line(c + new Vector2(-s, s) * 0.6f, c + new Vector2(s, -s) * 0.6f, s * 0.22f, ink);
                 break;
             case "check":
-                Raylib.DrawLineEx(c + new Vector2(-s * 0.6f, 0), c + new Vector2(-s * 0.15f, s * 0.5f), s * 0.22f, ink);
-                Raylib.DrawLineEx(c + new Vector2(-s * 0.15f, s * 0.5f), c + new Vector2(s * 0.65f, -s * 0.5f), s * 0.22f, ink);
+                DrawCalls.Line(c + new Vector2(-s * 0.6f, 0), c + new Vector2(-s * 0.15f, s * 0.5f), s * 0.22f, ink);
+                DrawCalls.Line(c + new Vector2(-s * 0.15f, s * 0.5f), c + new Vector2(s * 0.65f, -s * 0.5f), s * 0.22f, ink);
                 break;
             default:
                 // an unknown icon still shows as a round badge
-                Raylib.DrawCircleLinesV(c, s * 0.8f, ink);
+                DrawCalls.CircleLines(c, s * 0.8f, ink);
                 break;
         }
     }
@@ -63,8 +63,8 @@ static class Icons
             // both windings, so neither is culled whatever way the screen's y runs
             var a = points[i];
             var b = points[(i + 1) % 10];
-            Raylib.DrawTriangle(c, a, b, ink);
-            Raylib.DrawTriangle(c, b, a, ink);
+            DrawCalls.Triangle(c, a, b, ink);
+            DrawCalls.Triangle(c, b, a, ink);
         }
     }
 }

@@ -9,7 +9,7 @@ namespace GasStation.Desktop.Drawing;
 /// Draws the scene's simple shapes through the active camera with a small lighting shader
 /// (a sun plus sky/ground ambient), over a sky and ground backdrop.
 /// </summary>
-public sealed unsafe class MeshDrawer : IDisposable
+public sealed class MeshDrawer : IDisposable
 {
     public const string VertexShaderCode = """
         #version 330
@@ -91,8 +91,8 @@ public sealed unsafe class MeshDrawer : IDisposable
             }
         }
         var h = (int)MathF.Ceiling(horizon);
-        if (h > 0) Raylib.DrawRectangleGradientV(0, 0, width, h, Sky, Horizon);
-        if (h < height) Raylib.DrawRectangleGradientV(0, Math.Max(h, 0), width, height - Math.Max(h, 0), Horizon, Ground);
+        if (h > 0) DrawCalls.RectangleGradientV(0, 0, width, h, Sky, Horizon);
+        if (h < height) DrawCalls.RectangleGradientV(0, Math.Max(h, 0), width, height - Math.Max(h, 0), Horizon, Ground);
     }
 
     /// <summary>Draws every mesh; call between BeginMode3D and EndMode3D.</summary>
@@ -111,9 +111,9 @@ public sealed unsafe class MeshDrawer : IDisposable
         if (_transparent.Count == 0) return;
         // far to near so nearer glass blends over what is behind it
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-        Rlgl.DisableDepthMask();
+        DrawCalls.DepthMask(false);
         foreach (var (m, _) in _transparent) DrawOne(m);
-        Rlgl.EnableDepthMask();
+        DrawCalls.DepthMask(true);
     }
 
     void DrawOne(MeshRenderer m)
@@ -122,48 +122,48 @@ public sealed unsafe class MeshDrawer : IDisposable
         var rot = t.Rotation;
         var scale = t.LossyScale * m.Size;
         var centre = t.TransformPoint(m.Offset);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(m.Color);
+        var colour = Colors.ToRaylib(m.Color);
         switch (m.Shape)
         {
             case MeshShape.Box:
-                Draw(_box, centre, rot, scale);
+                Draw(_box, colour, centre, rot, scale);
                 break;
             case MeshShape.Sphere:
-                Draw(_sphere, centre, rot, scale);
+                Draw(_sphere, colour, centre, rot, scale);
                 break;
             case MeshShape.Plane:
-                Draw(_plane, centre, rot, new Vector3(scale.X, 1f, scale.Z));
+                Draw(_plane, colour, centre, rot, new Vector3(scale.X, 1f, scale.Z));
                 break;
             case MeshShape.Cylinder:
-                DrawCylinder(centre, rot, scale);
+                DrawCylinder(colour, centre, rot, scale);
                 break;
             case MeshShape.Capsule:
-                DrawCapsule(centre, rot, scale);
+                DrawCapsule(colour, centre, rot, scale);
                 break;
         }
     }
 
-    void DrawCylinder(Vector3 centre, Quaternion rot, Vector3 scale)
+    void DrawCylinder(Raylib_cs.Color colour, Vector3 centre, Quaternion rot, Vector3 scale)
     {
         // the generated cylinder stands on y = 0; lift its base to the centre's level minus half
         var baseCentre = centre - Vector3.Transform(new Vector3(0, scale.Y / 2f, 0), rot);
-        Draw(_cylinder, baseCentre, rot, scale);
+        Draw(_cylinder, colour, baseCentre, rot, scale);
     }
 
-    void DrawCapsule(Vector3 centre, Quaternion rot, Vector3 scale)
+    void DrawCapsule(Raylib_cs.Color colour, Vector3 centre, Quaternion rot, Vector3 scale)
     {
         // height counts the round ends; a capsule shorter than it is wide is a ball
         var diameter = MathF.Max(scale.X, scale.Z);
         var body = MathF.Max(0f, scale.Y - diameter);
         var up = Vector3.Transform(new Vector3(0, body / 2f, 0), rot);
         var ends = new Vector3(scale.X, MathF.Min(diameter, scale.Y), scale.Z);
-        if (body > 0f) DrawCylinder(centre, rot, new Vector3(scale.X, body, scale.Z));
-        Draw(_sphere, centre + up, rot, ends);
-        Draw(_sphere, centre - up, rot, ends);
+        if (body > 0f) DrawCylinder(colour, centre, rot, new Vector3(scale.X, body, scale.Z));
+        Draw(_sphere, colour, centre + up, rot, ends);
+        Draw(_sphere, colour, centre - up, rot, ends);
     }
 
-    void Draw(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale) =>
-        Raylib.DrawMesh(mesh, _material, SpaceConversion.ForRaylib(SpaceConversion.Model(position, rotation, scale)));
+    void Draw(Mesh mesh, Raylib_cs.Color colour, Vector3 position, Quaternion rotation, Vector3 scale) =>
+        DrawCalls.Mesh(mesh, _material, colour, SpaceConversion.ForRaylib(SpaceConversion.Model(position, rotation, scale)));
 
     public void Dispose()
     {

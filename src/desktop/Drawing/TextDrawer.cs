@@ -29,7 +29,7 @@ public sealed class TextDrawer(FontSet fonts)
                 TextAlign.Right => r.X + r.Width - w,
                 _ => r.X + (r.Width - w) / 2f,
             };
-            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, colour);
+            DrawCalls.Text(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, colour);
             y += lineHeight;
         }
     }

@@ -187,7 +187,7 @@ public sealed class UiDrawer(FontSet fonts)
             case FillDirection.Radial:
                 var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
                 // clockwise from twelve o'clock
-                Raylib.DrawCircleSector(centre, MathF.Min(r.Width, r.Height) / 2f, -90f, -90f + 360f * fill, 48, colour);
+                DrawCalls.CircleSector(centre, MathF.Min(r.Width, r.Height) / 2f, -90f, -90f + 360f * fill, 48, colour);
                 break;
         }
     }

@@ -24,8 +24,8 @@ static class Widgets
         if (!t.IsOn) return;
         var c = Shapes.Centre(box);
         var s = side * 0.3f;
-        Raylib.DrawLineEx(c + new Vector2(-s, 0), c + new Vector2(-s * 0.25f, s * 0.8f), MathF.Max(2f, side * 0.12f), Ink);
-        Raylib.DrawLineEx(c + new Vector2(-s * 0.25f, s * 0.8f), c + new Vector2(s * 1.1f, -s * 0.8f), MathF.Max(2f, side * 0.12f), Ink);
+        DrawCalls.Line(c + new Vector2(-s, 0), c + new Vector2(-s * 0.25f, s * 0.8f), MathF.Max(2f, side * 0.12f), Ink);
+        DrawCalls.Line(c + new Vector2(-s * 0.25f, s * 0.8f), c + new Vector2(s * 1.1f, -s * 0.8f), MathF.Max(2f, side * 0.12f), Ink);
     }
 
     public static void Slider(UISlider s, Rectangle r, float scale)
@@ -37,8 +37,8 @@ static class Widgets
         Shapes.RoundedRect(track with { Width = r.Width * s.Normalized }, h / 2f, fill);
         var knob = new Vector2(r.X + r.Width * s.Normalized, r.Y + r.Height / 2f);
         var radius = MathF.Max(h, r.Height * 0.45f);
-        Raylib.DrawCircleV(knob, radius, Knob);
-        Raylib.DrawCircleLinesV(knob, radius, Ink);
+        DrawCalls.Circle(knob, radius, Knob);
+        DrawCalls.CircleLines(knob, radius, Ink);
     }
 
     public static void Scrollbar(UIScrollbar sb, Rectangle r)
@@ -75,7 +75,7 @@ static class Widgets
         if (f.IsFocused && (long)(time * 2) % 2 == 0 && !f.MultiLine)
         {
             var x = inner.X + (f.Text.Length > 0 ? text.Width(f.Text, size) : 0f) + 2f;
-            Raylib.DrawRectangleRec(new Rectangle(x, r.Y + (r.Height - size) / 2f, MathF.Max(2f, 2f * scale), size), Ink);
+            DrawCalls.Rectangle(new Rectangle(x, r.Y + (r.Height - size) / 2f, MathF.Max(2f, 2f * scale), size), Ink);
         }
     }
 
@@ -85,10 +85,10 @@ static class Widgets
         if (j.IsLookPad) return;
         var c = Shapes.Centre(r);
         var radius = MathF.Min(r.Width, r.Height) / 2f;
-        Raylib.DrawCircleV(c, radius, new RlColor(20, 24, 32, 90));
-        Raylib.DrawRing(c, radius - MathF.Max(2f, 3f * scale), radius, 0, 360, 48, new RlColor(255, 255, 255, 150));
+        DrawCalls.Circle(c, radius, new RlColor(20, 24, 32, 90));
+        DrawCalls.Ring(c, radius - MathF.Max(2f, 3f * scale), radius, 0, 360, 48, new RlColor(255, 255, 255, 150));
         var v = j.Value;
         var knob = c + new Vector2(v.X, -v.Y) * radius * 0.6f;
-        Raylib.DrawCircleV(knob, radius * 0.4f, new RlColor(255, 255, 255, 190));
+        DrawCalls.Circle(knob, radius * 0.4f, new RlColor(255, 255, 255, 190));
     }
 }

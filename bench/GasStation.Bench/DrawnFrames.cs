@@ -1,0 +1,262 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using GasStation.Desktop.Drawing;
+using GasStation.Platform.Core;
+using GasStation.Platform.Rendering;
+using GasStation.Platform.UI;
+using Raylib_cs;
+using EngineColor = GasStation.Platform.Rendering.Color;
+
+namespace GasStation.Bench;
+
+/// <summary>
+/// Drawn frames, host against bare raylib. The host's frame is everything the window does per
+/// frame: the world's step, gathering the scene, laying out and drawing it. The bare frame is the
+/// same frame's raylib calls, recorded from the host once and made again straight to raylib: the
+/// same meshes, label sizes, screen canvases and texts, with none of the host's own work. Before
+/// measuring, both are drawn once and their pictures compared, so the bare loop cannot draw less.
+/// Frames of the two alternate, so a busy machine slows both alike; each frame is timed on its own,
+/// in wall time and in the process's CPU time, for the median and the 99th percentile. The goal is
+/// judged on CPU time, which a machine busy with other builds hardly disturbs.
+/// </summary>
+public static class DrawnFrames
+{
+    public const double Goal = 1.25;
+    /// <summary>Share of pixels that may differ between the two pictures (moving things, rounding).</summary>
+    const double MostPixelsDiffering = 0.01;
+
+    sealed record Case(string Name, Func<World> Build, Action<World> Step);
+
+    public static int Run(string[] args)
+    {
+        var frames = 400;
+        var hostDelay = 0.0;
+        string? pictures = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--host-delay" && i + 1 < args.Length) hostDelay = double.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--pictures" && i + 1 < args.Length) Directory.CreateDirectory(pictures = args[++i]);
+            else
+            {
+                Console.Error.WriteLine("usage: drawn [--frames N] [--host-delay FRACTION_OF_THE_BARE_FRAME] [--pictures DIR]");
+                return 2;
+            }
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("the drawn-frame measure needs a screen: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+            return 3;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // no vsync: the frame costs what it costs
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "bench");
+        var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var drawer = new FrameDrawer(fonts);
+
+        var cases = new List<Case>();
+        foreach (var meshes in new[] { 60, 240 })
+            foreach (var labels in new[] { 10, 40 })
+                cases.Add(new Case($"grid {meshes} meshes, {labels} labels", () => Grid(meshes, labels), w => w.Step(StationScenario.Dt)));
+        StationScenario? station = null;
+        cases.Add(new Case("station: 3 cars, 6 litter, tanker, fill", () => (station = new StationScenario()).World, _ => station!.Step()));
+
+        Console.WriteLine(hostDelay > 0
+            ? $"host frames carry a planted delay: {hostDelay:P0} of the bare frame's CPU time, spent by the host's thread"
+            : "no planted delay");
+        Console.WriteLine($"{frames} frames of each, alternating, after 40 of each to warm up; CPU and wall times of a frame in ms, median / p99");
+        Console.WriteLine();
+        Console.WriteLine("| Case | Draw calls | Pixels differing | Bare CPU | Host CPU | Ratio | Ratio p99 | Bare wall | Host wall | Wall ratio | Goal |");
+        Console.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | --- |");
+        var worst = 0.0;
+        var unfair = false;
+        foreach (var c in cases)
+        {
+            var r = Measure(c, drawer, frames, hostDelay, pictures);
+            worst = Math.Max(worst, r.Ratio);
+            unfair |= r.Differing > MostPixelsDiffering;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {c.Name} | {r.Calls} | {r.Differing:P2} | {r.BareCpu.Median:0.00} / {r.BareCpu.P99:0.00} | {r.HostCpu.Median:0.00} / {r.HostCpu.P99:0.00} | {r.Ratio:0.00} | {r.P99Ratio:0.00} | {r.BareWall.Median:0.00} / {r.BareWall.P99:0.00} | {r.HostWall.Median:0.00} / {r.HostWall.P99:0.00} | {r.WallRatio:0.00} | {(r.Ratio <= Goal ? "met" : "OVER 1.25x")} |"));
+        }
+        // raylib's resources go before the window that holds the GL context
+        drawer.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+        Console.WriteLine();
+        if (unfair) Console.WriteLine($"UNFAIR: the bare loop's picture differs from the host's in more than {MostPixelsDiffering:P0} of the pixels");
+        Console.WriteLine(worst <= Goal ? $"every case within {Goal}x of bare raylib" : $"at least one case over {Goal}x of bare raylib (worst {worst:0.00}x)");
+        return unfair || worst > Goal ? 1 : 0;
+    }
+
+    sealed record Times(double Median, double P99)
+    {
+        public static Times Of(double[] values)
+        {
+            var sorted = values.Order().ToArray();
+            return new Times(sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
+        }
+    }
+
+    sealed record Result(int Calls, double Differing, Times BareWall, Times HostWall, Times BareCpu, Times HostCpu)
+    {
+        public double Ratio => HostCpu.Median / BareCpu.Median;
+        public double P99Ratio => HostCpu.P99 / BareCpu.P99;
+        public double WallRatio => HostWall.Median / BareWall.Median;
+    }
+
+    static Result Measure(Case c, FrameDrawer drawer, int frames, double hostDelay, string? pictures)
+    {
+        var world = c.Build();
+        var scene = new FrameScene();
+        scene.Collect(world);
+
+        var calls = new List<RecordedCall>();
+        DrawCalls.Recording = calls;
+        Raylib.BeginDrawing();
+        drawer.Draw(scene, null, null);
+        Raylib.EndDrawing();
+        DrawCalls.Recording = null;
+
+        var differing = Compare(() => drawer.Draw(scene, null, null), () => Bare(calls), pictures is null ? null : Path.Combine(pictures, Slug(c.Name)));
+
+        var spin = 0.0;
+        void HostFrame()
+        {
+            c.Step(world);
+            scene.Collect(world);
+            Raylib.BeginDrawing();
+            drawer.Draw(scene, null, null);
+            // the planted fault: CPU work the host does on top of its frame
+            var until = CpuClock.ThreadMilliseconds + spin;
+            while (CpuClock.ThreadMilliseconds < until) { }
+            Raylib.EndDrawing();
+        }
+        void BareFrame()
+        {
+            Raylib.BeginDrawing();
+            Bare(calls);
+            Raylib.EndDrawing();
+        }
+
+        // the planted delay follows the bare frame of the moment, so it stays a share of it on a busy machine
+        var recent = new Queue<double>();
+        void Calibrate(double bareMs)
+        {
+            recent.Enqueue(bareMs);
+            if (recent.Count > 31) recent.Dequeue();
+            spin = hostDelay * Times.Of([.. recent]).Median;
+        }
+        for (var i = 0; i < 40; i++)
+        {
+            Calibrate(Time(BareFrame).Cpu);
+            HostFrame();
+        }
+
+        var bareWall = new double[frames];
+        var hostWall = new double[frames];
+        var bareCpu = new double[frames];
+        var hostCpu = new double[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            (bareWall[i], bareCpu[i]) = Time(BareFrame);
+            Calibrate(bareCpu[i]);
+            (hostWall[i], hostCpu[i]) = Time(HostFrame);
+        }
+        return new Result(calls.Count, differing, Times.Of(bareWall), Times.Of(hostWall), Times.Of(bareCpu), Times.Of(hostCpu));
+    }
+
+    static string Slug(string name) => new([.. name.Select(ch => char.IsLetterOrDigit(ch) ? ch : '-')]);
+
+    static void Bare(List<RecordedCall> calls)
+    {
+        foreach (var call in calls) DrawCalls.Replay(call);
+    }
+
+    static (double Wall, double Cpu) Time(Action frame)
+    {
+        var cpu = CpuClock.ProcessMilliseconds;
+        var t0 = Stopwatch.GetTimestamp();
+        frame();
+        return (Stopwatch.GetElapsedTime(t0).TotalMilliseconds, CpuClock.ProcessMilliseconds - cpu);
+    }
+
+    /// <summary>Share of pixels whose colour differs by more than a rounding step between the two pictures.</summary>
+    static unsafe double Compare(Action host, Action bare, string? savePrefix)
+    {
+        var a = Picture(host);
+        var b = Picture(bare);
+        if (savePrefix is not null)
+        {
+            Raylib.ExportImage(a, savePrefix + "-host.png");
+            Raylib.ExportImage(b, savePrefix + "-bare.png");
+        }
+        var pa = Raylib.LoadImageColors(a);
+        var pb = Raylib.LoadImageColors(b);
+        var n = a.Width * a.Height;
+        var differing = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var x = pa[i];
+            var y = pb[i];
+            if (Math.Abs(x.R - y.R) + Math.Abs(x.G - y.G) + Math.Abs(x.B - y.B) > 12) differing++;
+        }
+        Raylib.UnloadImageColors(pa);
+        Raylib.UnloadImageColors(pb);
+        Raylib.UnloadImage(a);
+        Raylib.UnloadImage(b);
+        return (double)differing / n;
+    }
+
+    static Image Picture(Action draw)
+    {
+        Raylib.BeginDrawing();
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        return image;
+    }
+
+    /// <summary>A forecourt-sized grid of mixed shapes, a label over each of the first few.</summary>
+    static World Grid(int meshes, int labels)
+    {
+        var w = new World();
+        w.Scenes.Register("grid", _ => BuildGrid(w, meshes, labels));
+        w.Scenes.LoadNow("grid");
+        w.Step(StationScenario.Dt);
+        return w;
+    }
+
+    static void BuildGrid(World w, int meshes, int labels)
+    {
+        var cam = w.Create("cam");
+        cam.Tag = Tags.MainCamera;
+        cam.AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 12, -22);
+        cam.Transform.LookAt(new Vector3(0, 0, 6));
+        var shapes = Enum.GetValues<MeshShape>();
+        var side = (int)MathF.Ceiling(MathF.Sqrt(meshes));
+        for (var i = 0; i < meshes; i++)
+        {
+            var o = w.Create("m" + i);
+            o.Transform.Position = new Vector3((i % side - side / 2f) * 1.6f, 0.6f, i / side * 1.6f);
+            o.Transform.EulerAngles = new Vector3(0, i * 17 % 360, 0);
+            var m = o.AddComponent<MeshRenderer>();
+            m.Shape = shapes[i % shapes.Length];
+            m.Size = new Vector3(1, 1.2f, 1);
+            m.Color = new EngineColor(0.3f + i % 7 / 10f, 0.4f, 0.9f - i % 5 / 10f);
+            if (i >= labels) continue;
+            var label = w.Create("label", o);
+            label.Transform.LocalPosition = new Vector3(0, 1.4f, 0);
+            label.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+            label.AddComponent<UIRect>().Size = new Vector2(160, 48);
+            label.AddComponent<UIImage>().Color = new EngineColor(0.1f, 0.1f, 0.15f, 0.8f);
+            var text = w.Create("text", label);
+            text.AddComponent<UIRect>().Size = new Vector2(160, 48);
+            text.AddComponent<UIText>().Text = "$" + (10 + i);
+        }
+    }
+}

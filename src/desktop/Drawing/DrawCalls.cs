@@ -1,0 +1,169 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace GasStation.Desktop.Drawing;
+
+/// <summary>
+/// The raylib calls a drawn frame is made of; the host draws only through these. While a
+/// recording is on, every call is also kept with its arguments, so a benchmark can draw the very
+/// same frame again with raylib alone and see what the host's own work costs on top.
+/// </summary>
+public static unsafe class DrawCalls
+{
+    /// <summary>Where calls are kept while a frame is recorded; null otherwise.</summary>
+    public static List<RecordedCall>? Recording { get; set; }
+
+    public static void ClearBackground(Color colour)
+    {
+        Recording?.Add(new RecordedCall(CallKind.Clear) { Colour = colour });
+        Raylib.ClearBackground(colour);
+    }
+
+    public static void RectangleGradientV(int x, int y, int width, int height, Color top, Color bottom)
+    {
+        Recording?.Add(new RecordedCall(CallKind.GradientV) { Rect = new Rectangle(x, y, width, height), Colour = top, Colour2 = bottom });
+        Raylib.DrawRectangleGradientV(x, y, width, height, top, bottom);
+    }
+
+    public static void BeginMode3D(Camera3D camera)
+    {
+        Recording?.Add(new RecordedCall(CallKind.Begin3D) { Camera = camera });
+        Raylib.BeginMode3D(camera);
+    }
+
+    public static void EndMode3D()
+    {
+        Recording?.Add(new RecordedCall(CallKind.End3D));
+        Raylib.EndMode3D();
+    }
+
+    public static void DepthMask(bool on)
+    {
+        Recording?.Add(new RecordedCall(CallKind.DepthMask) { Flag = on });
+        if (on) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
+    }
+
+    /// <summary>A mesh in one colour: the material's albedo is set to it before the draw.</summary>
+    public static void Mesh(Mesh mesh, Material material, Color colour, Matrix4x4 model)
+    {
+        Recording?.Add(new RecordedCall(CallKind.Mesh) { Mesh = mesh, Material = material, Colour = colour, Model = model });
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
+        Raylib.DrawMesh(mesh, material, model);
+    }
+
+    public static void Rectangle(Rectangle r, Color colour)
+    {
+        Recording?.Add(new RecordedCall(CallKind.Rectangle) { Rect = r, Colour = colour });
+        Raylib.DrawRectangleRec(r, colour);
+    }
+
+    public static void RectangleRounded(Rectangle r, float roundness, int segments, Color colour)
+    {
+        Recording?.Add(new RecordedCall(CallKind.Rounded) { Rect = r, A = roundness, Segments = segments, Colour = colour });
+        Raylib.DrawRectangleRounded(r, roundness, segments, colour);
+    }
+
+    public static void RectangleRoundedLines(Rectangle r, float roundness, int segments, float thickness, Color colour)
+    {
+        Recording?.Add(new RecordedCall(CallKind.RoundedLines) { Rect = r, A = roundness, Segments = segments, B = thickness, Colour = colour });
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, segments, thickness, colour);
+    }
+
+    public static void Circle(Vector2 centre, float radius, Color colour)
+    {
+        Recording?.Add(new RecordedCall(CallKind.Circle) { P1 = centre, A = radius, Colour = colour });
+        Raylib.DrawCircleV(centre, radius, colour);
+    }
+
+    public static void CircleLines(Vector2 centre, float radius, Color colour)
+    {
+        Recording?.Add(new RecordedCall(CallKind.CircleLines) { P1 = centre, A = radius, Colour = colour });
+        Raylib.DrawCircleLinesV(centre, radius, colour);
+    }
+
+    public static void CircleSector(Vector2 centre, float radius, float startAngle, float endAngle, int segments, Color colour)
+    {
+        Recording?.Add(new RecordedCall(CallKind.Sector) { P1 = centre, A = radius, B = startAngle, C = endAngle, Segments = segments, Colour = colour });
+        Raylib.DrawCircleSector(centre, radius, startAngle, endAngle, segments, colour);
+    }
+
+    public static void Ring(Vector2 centre, float inner, float outer, float startAngle, float endAngle, int segments, Color colour)
+    {
+        Recording?.Add(new RecordedCall(CallKind.Ring) { P1 = centre, A = inner, B = outer, C = startAngle, D = endAngle, Segments = segments, Colour = colour });
+        Raylib.DrawRing(centre, inner, outer, startAngle, endAngle, segments, colour);
+    }
+
+    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color colour)
+    {
+        Recording?.Add(new RecordedCall(CallKind.Triangle) { P1 = a, P2 = b, P3 = c, Colour = colour });
+        Raylib.DrawTriangle(a, b, c, colour);
+    }
+
+    public static void Line(Vector2 from, Vector2 to, float thickness, Color colour)
+    {
+        Recording?.Add(new RecordedCall(CallKind.Line) { P1 = from, P2 = to, A = thickness, Colour = colour });
+        Raylib.DrawLineEx(from, to, thickness, colour);
+    }
+
+    public static void Text(Font font, string text, Vector2 position, float size, float spacing, Color colour)
+    {
+        Recording?.Add(new RecordedCall(CallKind.Text) { Font = font, Text = text, P1 = position, A = size, B = spacing, Colour = colour });
+        Raylib.DrawTextEx(font, text, position, size, spacing, colour);
+    }
+
+    /// <summary>Makes a kept call again, straight to raylib.</summary>
+    public static void Replay(in RecordedCall c)
+    {
+        switch (c.Kind)
+        {
+            case CallKind.Clear: Raylib.ClearBackground(c.Colour); break;
+            case CallKind.GradientV: Raylib.DrawRectangleGradientV((int)c.Rect.X, (int)c.Rect.Y, (int)c.Rect.Width, (int)c.Rect.Height, c.Colour, c.Colour2); break;
+            case CallKind.Begin3D: Raylib.BeginMode3D(c.Camera); break;
+            case CallKind.End3D: Raylib.EndMode3D(); break;
+            case CallKind.DepthMask:
+                if (c.Flag) Rlgl.EnableDepthMask();
+                else Rlgl.DisableDepthMask();
+                break;
+            case CallKind.Mesh:
+                c.Material.Maps[(int)MaterialMapIndex.Albedo].Color = c.Colour;
+                Raylib.DrawMesh(c.Mesh, c.Material, c.Model);
+                break;
+            case CallKind.Rectangle: Raylib.DrawRectangleRec(c.Rect, c.Colour); break;
+            case CallKind.Rounded: Raylib.DrawRectangleRounded(c.Rect, c.A, c.Segments, c.Colour); break;
+            case CallKind.RoundedLines: Raylib.DrawRectangleRoundedLinesEx(c.Rect, c.A, c.Segments, c.B, c.Colour); break;
+            case CallKind.Circle: Raylib.DrawCircleV(c.P1, c.A, c.Colour); break;
+            case CallKind.CircleLines: Raylib.DrawCircleLinesV(c.P1, c.A, c.Colour); break;
+            case CallKind.Sector: Raylib.DrawCircleSector(c.P1, c.A, c.B, c.C, c.Segments, c.Colour); break;
+            case CallKind.Ring: Raylib.DrawRing(c.P1, c.A, c.B, c.C, c.D, c.Segments, c.Colour); break;
+            case CallKind.Triangle: Raylib.DrawTriangle(c.P1, c.P2, c.P3, c.Colour); break;
+            case CallKind.Line: Raylib.DrawLineEx(c.P1, c.P2, c.A, c.Colour); break;
+            case CallKind.Text: Raylib.DrawTextEx(c.Font, c.Text!, c.P1, c.A, c.B, c.Colour); break;
+        }
+    }
+}
+
+public enum CallKind { Clear, GradientV, Begin3D, End3D, DepthMask, Mesh, Rectangle, Rounded, RoundedLines, Circle, CircleLines, Sector, Ring, Triangle, Line, Text }
+
+/// <summary>One kept raylib call: its kind and the arguments that kind uses.</summary>
+public readonly record struct RecordedCall(CallKind Kind)
+{
+    public Color Colour { get; init; }
+    public Color Colour2 { get; init; }
+    public Rectangle Rect { get; init; }
+    public Vector2 P1 { get; init; }
+    public Vector2 P2 { get; init; }
+    public Vector2 P3 { get; init; }
+    public float A { get; init; }
+    public float B { get; init; }
+    public float C { get; init; }
+    public float D { get; init; }
+    public int Segments { get; init; }
+    public bool Flag { get; init; }
+    public string? Text { get; init; }
+    public Font Font { get; init; }
+    public Camera3D Camera { get; init; }
+    public Mesh Mesh { get; init; }
+    public Material Material { get; init; }
+    public Matrix4x4 Model { get; init; }
+}
