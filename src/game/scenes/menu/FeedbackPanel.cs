@@ -26,12 +26,12 @@ public static class FeedbackPanel
 
         form.SenderEmail = Field(w, card, "SenderEmail", "Your e-mail", "you@example.org", 140f, 56f);
         form.recipientEmail = Field(w, card, "recipientEmail", "To", "", 70f, 56f);
-        form.bodyMessage = Field(w, card, "bodyMessage", "Message", "Tell us what you think", -45f, 150f);
+        form.bodyMessage = Field(w, card, "bodyMessage", "Message", "Tell us what you think", -40f, 140f);
         form.bodyMessage.MultiLine = true;
         form.bodyMessage.CharacterLimit = EmailFactory.MessageLimit;
 
-        form.charactersLeft = Ui.Label(w, card, "FeedbackCharactersLeft", "", new Vector2(80f, -131f), new Vector2(480f, 22f), 19f, Palette.InkSoft, TextAlign.Right);
-        form.confirmation = Ui.Label(w, card, "FeedbackConfirmation", "", new Vector2(0f, -161f), new Vector2(660f, 34f), 26f, Palette.Play, bold: true);
+        form.charactersLeft = Ui.Label(w, card, "FeedbackCharactersLeft", "", new Vector2(80f, -134f), new Vector2(480f, 22f), 19f, Palette.InkSoft, TextAlign.Right);
+        form.confirmation = Ui.Label(w, card, "FeedbackConfirmation", "", new Vector2(0f, -163f), new Vector2(660f, 30f), 24f, Palette.Play, bold: true);
 
         var send = Ui.Button(w, card, "FeedbackSend", "Send", new Vector2(-130f, -215f), new Vector2(220f, 70f), Palette.Play, form.SendEmail, 32f);
         var close = Ui.Button(w, card, "FeedbackClose", "Close", new Vector2(130f, -215f), new Vector2(220f, 70f), Palette.Neutral, () => panel.SetActive(false), 32f);
