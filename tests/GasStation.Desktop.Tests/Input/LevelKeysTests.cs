@@ -1,0 +1,109 @@
+using GasStation.Desktop.Input;
+using GasStation.Level;
+using GasStation.Scenes;
+
+namespace GasStation.Desktop.Tests.Input;
+
+/// <summary>The level by keys and gamepad: the back key pauses and, once paused, resumes; F1 reads the keys over the pause.</summary>
+public class LevelKeysTests
+{
+    static pausepopupmanager Pause(KeyboardPlayer p) => p.World.FindComponent<pausepopupmanager>()!;
+
+    [Theory]
+    [InlineData(UiKey.Escape)]
+    [InlineData(UiKey.PadB)]
+    [InlineData(UiKey.PadStart)]
+    public void The_back_key_pauses_and_pressed_again_resumes(UiKey back)
+    {
+        var p = new KeyboardPlayer(SceneNames.Station);
+        p.Run(1f);
+
+        p.Press(back);
+        p.Run(2.5f);
+        Assert.True(Pause(p).IsUp);
+        Assert.Equal(0f, p.World.TimeScale);
+        Assert.Equal(p.Button("pausepopup", "resume"), p.Focused);
+
+        p.Press(back);
+        p.Run(2.5f);
+        Assert.False(Pause(p).IsUp);
+        Assert.Equal(1f, p.World.TimeScale);
+        // gone from the screen, the popup takes no key: the next back key pauses again
+        Assert.False(p.World.Find("pausepopup")!.ActiveSelf);
+        p.Press(back);
+        Assert.True(Pause(p).IsUp);
+    }
+
+    [Fact]
+    public void From_the_pause_popup_the_arrows_reach_menu_and_enter_leaves_the_level()
+    {
+        var p = new KeyboardPlayer(SceneNames.Station);
+        p.Run(1f);
+        p.Press(UiKey.Escape);
+        p.Run(2.5f);
+
+        p.Press(UiKey.Down);
+        p.Press(UiKey.Down);
+        Assert.Equal(p.Button("pausepopup", "menu"), p.Focused);
+        p.Press(UiKey.Enter);
+        p.Run(0.5f);
+
+        Assert.Equal(1f, p.World.TimeScale);
+        Assert.Equal(SceneNames.GameLoading, p.World.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void F1_over_the_pause_opens_the_key_list_and_escape_closes_only_the_list()
+    {
+        var p = new KeyboardPlayer(SceneNames.Station);
+        p.Run(1f);
+        p.Press(UiKey.Escape);
+        p.Run(2.5f);
+
+        p.Shortcut(KeyList.Shortcut);
+        p.Run(0.1f);
+        Assert.True(p.World.Find("KeyList")!.ActiveSelf);
+        Assert.Equal(p.Button("KeyList", "CloseButton"), p.Focused);
+
+        p.Press(UiKey.Escape);
+        p.Run(0.1f);
+        Assert.False(p.World.Find("KeyList")!.ActiveSelf);
+        Assert.True(Pause(p).IsUp);
+        Assert.Equal(p.Button("pausepopup", "resume"), p.Focused);
+    }
+
+    [Fact]
+    public void F1_during_play_pauses_the_level_under_the_key_list()
+    {
+        var p = new KeyboardPlayer(SceneNames.Station);
+        p.Run(1f);
+
+        p.Shortcut(KeyList.Shortcut);
+        p.Run(2.5f);
+
+        Assert.True(p.World.Find("KeyList")!.ActiveSelf);
+        Assert.Equal(0f, p.World.TimeScale);
+    }
+
+    [Fact]
+    public void The_gamepad_plays_the_menu_a_presses_the_d_pad_moves_b_goes_back()
+    {
+        var p = new KeyboardPlayer(SceneNames.Menu);
+        p.Run(5f);
+
+        p.Press(UiKey.PadA);
+        p.Run(1.2f);
+        Assert.Equal(p.Button("CharacterSelection", "StartButton"), p.Focused);
+        p.Press(UiKey.PadDown);
+        Assert.Equal(p.Button("CharacterSelection", "LevelsButton"), p.Focused);
+        p.Press(UiKey.PadB);
+        p.Run(1.2f);
+        Assert.Equal(System.Numerics.Vector3.Zero, p.World.Find("CharacterSelection")!.Transform.LocalScale);
+
+        p.Press(UiKey.PadA);
+        p.Run(1.2f);
+        p.Press(UiKey.PadA);
+        p.Run(0.2f);
+        Assert.Equal(SceneNames.Loading, p.World.Scenes.ActiveScene);
+    }
+}
