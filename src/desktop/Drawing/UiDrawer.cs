@@ -23,15 +23,28 @@ public sealed class UiDrawer(FontSet fonts)
         foreach (var canvas in scene.ScreenCanvases)
         {
             UITree.DrawOrder(canvas, _order);
+            UIRect? clip = null;
             foreach (var obj in _order)
                 if (obj.GetComponent<UIRect>() is { } rect)
                 {
+                    var mask = UITree.MaskOf(obj);
+                    if (mask != clip) Clip(clip = mask, scaler.Scale);
                     DrawElement(obj, rect, scaler.Scale, Vector2.Zero, pointer, time);
                     focusDrawn |= focus?.Focused?.SceneObject == obj;
                 }
+            if (clip is not null) Clip(null, scaler.Scale);
         }
         // the ring goes over everything, so no later panel hides where the keys are
         if (focusDrawn && focus!.Focused!.SceneObject.GetComponent<UIRect>() is { } focused) FocusRing(focused, scaler.Scale);
+    }
+
+    /// <summary>Draws only inside the mask's rect from here on; null draws everywhere again.</summary>
+    static void Clip(UIRect? mask, float scale)
+    {
+        Raylib.EndScissorMode();
+        if (mask is null) return;
+        var (min, size) = mask.ScreenRect;
+        Raylib.BeginScissorMode((int)MathF.Floor(min.X * scale), (int)MathF.Floor(min.Y * scale), (int)MathF.Ceiling(size.X * scale), (int)MathF.Ceiling(size.Y * scale));
     }
 
     static readonly RlColor RingOuter = new(20, 24, 32, 230);

@@ -12,6 +12,8 @@ public sealed class ScrollRow : Component
     /// <summary>Content x at scroll value 0; value 1 moves it Travel units to the left.</summary>
     public float StartX;
     public float Travel;
+    /// <summary>The window the row shows through.</summary>
+    public UIRect? View;
 
     protected override bool WantsFrame => false;
 
@@ -19,6 +21,18 @@ public sealed class ScrollRow : Component
     {
         Scrollbar?.AddListener(_ => Place());
         Place();
+    }
+
+    /// <summary>Scrolls just far enough that the item shows whole inside the view.</summary>
+    public void Reveal(UIRect item)
+    {
+        if (View is null || Scrollbar is null || Travel <= 0f) return;
+        var (viewMin, viewSize) = View.ScreenRect;
+        var (itemMin, itemSize) = item.ScreenRect;
+        var shift = 0f;
+        if (itemMin.X < viewMin.X) shift = itemMin.X - viewMin.X;
+        else if (itemMin.X + itemSize.X > viewMin.X + viewSize.X) shift = itemMin.X + itemSize.X - (viewMin.X + viewSize.X);
+        if (shift != 0f) Scrollbar.Value += shift / Travel;
     }
 
     public void Place()

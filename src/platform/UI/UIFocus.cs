@@ -87,6 +87,7 @@ public sealed class UIFocus
         if (next is null) return false;
         Focused = next;
         _chosen = true;
+        Reveal();
         return true;
     }
 
@@ -100,6 +101,7 @@ public sealed class UIFocus
             ? (backward ? reading[^1] : reading[0])
             : reading[(at + (backward ? reading.Count - 1 : 1)) % reading.Count];
         _chosen = true;
+        Reveal();
         return true;
     }
 
@@ -127,6 +129,12 @@ public sealed class UIFocus
         return ModalOpen;
     }
 
+    // a control the keys moved to inside a scroll view is scrolled into its window
+    void Reveal()
+    {
+        if (Focused?.SceneObject.GetComponent<UIRect>() is { } rect) UITree.ScrollViewOf(Focused.SceneObject)?.Reveal?.Invoke(rect);
+    }
+
     bool FocusFirst()
     {
         Focused = Layer is not null ? StartOf(Layer) : null;
@@ -152,7 +160,8 @@ public sealed class UIFocus
             {
                 if (modal is not null && !UITree.IsUnder(obj, modal)) continue;
                 foreach (var comp in obj.Components)
-                    if (IsFocusable(comp) && obj.GetComponent<UIRect>() is { } rect && UITree.IsOnFrame(rect))
+                    // a scroll view's content is in reach even when scrolled away: focus scrolls it in
+                    if (IsFocusable(comp) && obj.GetComponent<UIRect>() is { } rect && (UITree.IsOnFrame(rect) || UITree.ScrollViewOf(obj) is not null))
                     {
                         _controls.Add(comp);
                         break;

@@ -31,7 +31,7 @@ public sealed class UIHitTester
                 var obj = _order[i];
                 if (modal is not null && !UITree.IsUnder(obj, modal)) continue;
                 var rect = obj.GetComponent<UIRect>();
-                if (rect is null || !rect.Contains(reference)) continue;
+                if (rect is null || !rect.Contains(reference) || !UITree.InsideMasks(obj, reference)) continue;
                 if (ControlOf(obj, canvas) is { } control) return new UIHit(HitKind.Control, control);
                 if (obj.GetComponent<UIImage>() is { } image && image.IsActiveAndEnabled && image.Color.A > 0.01f)
                     return new UIHit(HitKind.Blocked);

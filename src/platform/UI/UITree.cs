@@ -90,17 +90,62 @@ public static class UITree
         return false;
     }
 
-    /// <summary>Some of the rect shows on its canvas's frame: not moved off screen, not scaled to nothing.</summary>
+    /// <summary>
+    /// Some of the rect shows: on its canvas's frame (not moved off screen, not scaled to
+    /// nothing) and inside the masks above it.
+    /// </summary>
     public static bool IsOnFrame(UIRect rect)
     {
         var scale = Vector2.Abs(rect.AccumulatedScale);
         if (MathF.Min(scale.X, scale.Y) < 0.01f) return false;
         var frame = rect.Canvas?.FrameSize ?? new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var (a, b) = Corners(rect);
+        if (!Overlaps(a, b, Vector2.Zero, frame)) return false;
+        for (var t = rect.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<UIMask>() is { Enabled: true } && t.SceneObject.GetComponent<UIRect>() is { } maskRect)
+            {
+                var (ma, mb) = Corners(maskRect);
+                if (!Overlaps(a, b, ma, mb)) return false;
+            }
+        return true;
+    }
+
+    /// <summary>The point is inside every mask above obj: there it can be clicked.</summary>
+    public static bool InsideMasks(SceneObject obj, Vector2 point)
+    {
+        for (var t = obj.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<UIMask>() is { Enabled: true } && t.SceneObject.GetComponent<UIRect>() is { } maskRect && !maskRect.Contains(point))
+                return false;
+        return true;
+    }
+
+    /// <summary>The nearest mask above obj that can scroll its content into view, or null.</summary>
+    public static UIMask? ScrollViewOf(SceneObject obj)
+    {
+        for (var t = obj.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<UIMask>() is { Enabled: true, Reveal: not null } mask) return mask;
+        return null;
+    }
+
+    /// <summary>The nearest mask above obj, or null.</summary>
+    public static UIRect? MaskOf(SceneObject obj)
+    {
+        for (var t = obj.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<UIMask>() is { Enabled: true } && t.SceneObject.GetComponent<UIRect>() is { } rect) return rect;
+        return null;
+    }
+
+    static (Vector2 Min, Vector2 Max) Corners(UIRect rect)
+    {
         var (min, size) = rect.ScreenRect;
-        var a = Vector2.Min(min, min + size);
-        var b = Vector2.Max(min, min + size);
-        // a sliver left at an edge does not count as showing
+        return (Vector2.Min(min, min + size), Vector2.Max(min, min + size));
+    }
+
+    // a sliver left at an edge does not count as showing
+    static bool Overlaps(Vector2 a, Vector2 b, Vector2 frameMin, Vector2 frameMax)
+    {
         const float Margin = 2f;
-        return b.X > Margin && b.Y > Margin && a.X < frame.X - Margin && a.Y < frame.Y - Margin && b.X - a.X > Margin && b.Y - a.Y > Margin;
+        return b.X > frameMin.X + Margin && b.Y > frameMin.Y + Margin && a.X < frameMax.X - Margin && a.Y < frameMax.Y - Margin
+            && b.X - a.X > Margin && b.Y - a.Y > Margin;
     }
 }

@@ -16,7 +16,10 @@ public static class LevelSelectionScene
     public const int LevelCount = 8;
     const float CardWidth = 230f;
     const float CardGap = 30f;
-    const float ViewWidth = 1120f;
+    const int CardsInView = 4;
+    const float ViewWidth = CardsInView * CardWidth + (CardsInView - 1) * CardGap;
+    // room for the SELECTED caption above a card
+    const float ViewHeight = 440f;
 
     public static readonly Sprite LockImage = new("lock", Palette.Locked, Icon: "lock");
 
@@ -30,7 +33,10 @@ public static class LevelSelectionScene
 
         var manager = canvas.AddComponent(new levelmanager { lockImage = LockImage });
         var rowWidth = LevelCount * CardWidth + (LevelCount - 1) * CardGap;
-        var row = Ui.Group(w, canvas, "Container", Vector2.Zero, new Vector2(rowWidth, 320f));
+        // the view shows four whole cards; the rest wait beside it, clipped away, until scrolled in
+        var view = Ui.Group(w, canvas, "View", Vector2.Zero, new Vector2(ViewWidth, ViewHeight));
+        var mask = view.SceneObject.AddComponent(new UIMask());
+        var row = Ui.Group(w, view.SceneObject, "Container", Vector2.Zero, new Vector2(rowWidth, 320f));
         manager.container = row.SceneObject;
         for (var i = 0; i < LevelCount; i++)
         {
@@ -44,7 +50,8 @@ public static class LevelSelectionScene
         manager.Scrollbar = scrollbar;
         scrollbar.AddListener(_ => manager.ScrollValue());
         var travel = rowWidth - ViewWidth;
-        canvas.AddComponent(new ScrollRow { Scrollbar = scrollbar, Content = row, StartX = travel / 2f, Travel = travel });
+        var scrolling = canvas.AddComponent(new ScrollRow { Scrollbar = scrollbar, Content = row, View = view, StartX = travel / 2f, Travel = travel });
+        mask.Reveal = scrolling.Reveal;
 
         var back = Ui.Button(w, canvas, "BackButton", "Back", new Vector2(-440f, -290f), new Vector2(220f, 72f), Palette.Neutral,
             () => w.Scenes.LoadScene(SceneNames.Menu), 30f);

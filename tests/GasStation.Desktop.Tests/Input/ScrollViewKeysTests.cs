@@ -1,0 +1,36 @@
+using GasStation.Desktop.Input;
+using GasStation.Platform.UI;
+using GasStation.Scenes;
+
+namespace GasStation.Desktop.Tests.Input;
+
+/// <summary>The level row shows whole cards only; the arrows walk along it and scroll the next card in.</summary>
+public class ScrollViewKeysTests
+{
+    static (float Min, float Max) Span(UIRect rect)
+    {
+        var (min, size) = rect.ScreenRect;
+        return (min.X, min.X + size.X);
+    }
+
+    [Fact]
+    public void Cards_beside_the_view_are_clipped_away_and_the_arrows_scroll_each_one_in_whole()
+    {
+        var p = new KeyboardPlayer(SceneNames.LevelSelection);
+        var view = Span(p.World.Find("View")!.RequireComponent<UIRect>());
+        var fifth = p.Under("Container", "Level5");
+        Assert.True(Span(fifth.RequireComponent<UIRect>()).Min >= view.Max, "the fifth card shows at the start");
+        // a click where the fifth card lies, beside the view, does not reach it
+        p.Click(fifth.RequireComponent<UIButton>());
+        Assert.Equal(0, fifth.RequireComponent<UIButton>().ClickCount);
+
+        for (var level = 2; level <= GasStation.Scenes.LevelSelection.LevelSelectionScene.LevelCount; level++)
+        {
+            p.Press(UiKey.Right);
+            var card = p.Under("Container", "Level" + level);
+            Assert.Equal(card.GetComponent<UIButton>(), p.Focused);
+            var (min, max) = Span(card.RequireComponent<UIRect>());
+            Assert.True(min >= view.Min - 0.5f && max <= view.Max + 0.5f, $"level {level} card at {min}..{max}, view {view}");
+        }
+    }
+}
