@@ -44,6 +44,32 @@ public static unsafe class DrawCalls
         else Rlgl.DisableDepthMask();
     }
 
+    /// <summary>Depth testing on or off; what is drawn with it off shows through what stands in front.</summary>
+    public static void DepthTest(bool on)
+    {
+        Recording?.Add(new RecordedCall(CallKind.DepthTest) { Flag = on });
+        SetDepthTest(on);
+    }
+
+    static void SetDepthTest(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableDepthTest();
+        else Rlgl.DisableDepthTest();
+    }
+
+    public static void Cube(Vector3 centre, Vector3 size, Color colour)
+    {
+        Recording?.Add(new RecordedCall(CallKind.Cube) { Centre = centre, Size = size, Colour = colour });
+        Raylib.DrawCubeV(centre, size, colour);
+    }
+
+    public static void CubeWires(Vector3 centre, Vector3 size, Color colour)
+    {
+        Recording?.Add(new RecordedCall(CallKind.CubeWires) { Centre = centre, Size = size, Colour = colour });
+        Raylib.DrawCubeWiresV(centre, size, colour);
+    }
+
     /// <summary>A mesh in one colour: the material's albedo is set to it before the draw.</summary>
     public static void Mesh(Mesh mesh, Material material, Color colour, Matrix4x4 model)
     {
@@ -125,6 +151,9 @@ public static unsafe class DrawCalls
                 if (c.Flag) Rlgl.EnableDepthMask();
                 else Rlgl.DisableDepthMask();
                 break;
+            case CallKind.DepthTest: SetDepthTest(c.Flag); break;
+            case CallKind.Cube: Raylib.DrawCubeV(c.Centre, c.Size, c.Colour); break;
+            case CallKind.CubeWires: Raylib.DrawCubeWiresV(c.Centre, c.Size, c.Colour); break;
             case CallKind.Mesh:
                 c.Material.Maps[(int)MaterialMapIndex.Albedo].Color = c.Colour;
                 Raylib.DrawMesh(c.Mesh, c.Material, c.Model);
@@ -143,7 +172,7 @@ public static unsafe class DrawCalls
     }
 }
 
-public enum CallKind { Clear, GradientV, Begin3D, End3D, DepthMask, Mesh, Rectangle, Rounded, RoundedLines, Circle, CircleLines, Sector, Ring, Triangle, Line, Text }
+public enum CallKind { Clear, GradientV, Begin3D, End3D, DepthMask, DepthTest, Cube, CubeWires, Mesh, Rectangle, Rounded, RoundedLines, Circle, CircleLines, Sector, Ring, Triangle, Line, Text }
 
 /// <summary>One kept raylib call: its kind and the arguments that kind uses.</summary>
 public readonly record struct RecordedCall(CallKind Kind)
@@ -154,6 +183,8 @@ public readonly record struct RecordedCall(CallKind Kind)
     public Vector2 P1 { get; init; }
     public Vector2 P2 { get; init; }
     public Vector2 P3 { get; init; }
+    public Vector3 Centre { get; init; }
+    public Vector3 Size { get; init; }
     public float A { get; init; }
     public float B { get; init; }
     public float C { get; init; }

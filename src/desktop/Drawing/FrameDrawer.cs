@@ -31,6 +31,7 @@ public sealed class FrameDrawer : IDisposable
         {
             DrawCalls.BeginMode3D(c);
             _meshes.Draw(scene.Meshes, c);
+            HighlightDrawer.Draw(scene.Highlights, Raylib.GetTime());
             DrawCalls.EndMode3D();
             _ui.DrawWorldCanvases(scene, c, width, height);
         }

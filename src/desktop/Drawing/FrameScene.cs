@@ -14,6 +14,7 @@ public sealed class FrameScene
     public List<Camera> Cameras { get; } = [];
     public List<Canvas> ScreenCanvases { get; } = [];
     public List<Canvas> WorldCanvases { get; } = [];
+    public List<Highlight> Highlights { get; } = [];
     /// <summary>The scene has touch controls (shown or not): then only they carry move and look.</summary>
     public bool HasMoveStick { get; private set; }
     public bool HasLookPad { get; private set; }
@@ -26,6 +27,7 @@ public sealed class FrameScene
         Cameras.Clear();
         ScreenCanvases.Clear();
         WorldCanvases.Clear();
+        Highlights.Clear();
         HasMoveStick = HasLookPad = false;
         var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -37,7 +39,7 @@ public sealed class FrameScene
             for (var c = 0; c < comps.Count; c++)
             {
                 var comp = comps[c];
-                if (comp is not (MeshRenderer or Camera or Canvas or UIJoystick)) continue;
+                if (comp is not (MeshRenderer or Camera or Canvas or UIJoystick or Highlight)) continue;
                 if (!checkedActive)
                 {
                     if (!obj.ActiveInHierarchy) break;
@@ -51,6 +53,9 @@ public sealed class FrameScene
                         break;
                     case Camera cam:
                         Cameras.Add(cam);
+                        break;
+                    case Highlight h:
+                        Highlights.Add(h);
                         break;
                     case UIJoystick j:
                         if (j.IsLookPad) HasLookPad = true;

@@ -56,7 +56,9 @@ public sealed class InputDriver
 
         var wheel = Raylib.GetMouseWheelMoveV();
         // a sideways swipe on a touchpad scrolls a row as the wheel does
-        _pointer.Wheel(scene, wheel.Y != 0f ? wheel.Y : -wheel.X);
+        var scrolled = _pointer.Wheel(scene, wheel.Y != 0f ? wheel.Y : -wheel.X);
+        // with no row under the pointer to scroll, the wheel zooms the view
+        input.Zoom = scrolled ? 0f : wheel.Y;
 
         var typing = _pointer.Focused is not null;
         if (typing)
@@ -77,6 +79,8 @@ public sealed class InputDriver
         // the back key reaches the world only when nothing on screen took it
         input.BackPressed = _keys.BackLeftToWorld;
         input.BackHeld = !typing && !_keys.Focus.ModalOpen && Raylib.IsKeyDown(KeyboardKey.Escape);
+        input.ResetView = !typing && !_keys.Focus.ModalOpen
+            && (Raylib.IsKeyPressed(ViewKeys.Reset) || pad && Raylib.IsGamepadButtonPressed(0, ViewKeys.PadReset));
 
         var keys = typing ? Vector2.Zero : MoveKeys.FromKeys(
             Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up),

@@ -1,17 +1,17 @@
 using System.Numerics;
 using GasStation.Platform.Core;
 using GasStation.Platform.Input;
+using GasStation.Level;
 
 namespace GasStation.Autoplay;
 
 /// <summary>
-/// Steers the attendant the way a player does: the look pad turns it, the stick walks it forward.
+/// Steers the attendant the way a player does: the stick points where to walk as the view is
+/// turned, and the attendant turns toward where it walks.
 /// When a walk stalls against a car, the pump or a wall, it side-steps for a moment and tries again.
 /// </summary>
 public sealed class Pilot(IRandomSource random)
 {
-    /// <summary>Degrees a player's drag turns the view in one frame.</summary>
-    public const float MaxTurnPerFrame = 6f;
     const float StallSeconds = 0.5f;
     const float SideStepSeconds = 0.6f;
 
@@ -40,14 +40,15 @@ public sealed class Pilot(IRandomSource random)
 
     public static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
-    /// <summary>Turns toward a point without walking; true once facing it within the tolerance.</summary>
+    /// <summary>Turns toward a point, creeping at it the way a light touch of the stick does; true once facing it within the tolerance.</summary>
     public bool Face(InputState input, Transform attendant, Vector3 point, float toleranceDegrees = 1.5f)
     {
         var turn = TurnBetween(HeadingOf(attendant), HeadingTo(attendant.Position, point));
-        input.Move = Vector2.Zero;
-        input.Look = new Vector2(Math.Clamp(turn, -MaxTurnPerFrame, MaxTurnPerFrame), 0f);
+        input.Look = Vector2.Zero;
         _sinceProgress = 0f;
-        return MathF.Abs(turn) <= toleranceDegrees;
+        var facing = MathF.Abs(turn) <= toleranceDegrees;
+        input.Move = facing ? Vector2.Zero : StickToward(attendant, HeadingTo(attendant.Position, point), 0.05f);
+        return facing;
     }
 
     /// <summary>Walks toward a point; true once within arriveRadius (then it stands still).</summary>
@@ -55,44 +56,45 @@ public sealed class Pilot(IRandomSource random)
     {
         var pos = attendant.Position;
         var distance = FlatDistance(pos, target);
+        input.Look = Vector2.Zero;
         if (distance <= arriveRadius)
         {
             input.Move = Vector2.Zero;
-            input.Look = Vector2.Zero;
             _sinceProgress = 0f;
             return true;
         }
 
+        var heading = HeadingTo(pos, target);
         if (_sideStep > 0f)
         {
             _sideStep -= delta;
-            input.Look = Vector2.Zero;
-            input.Move = new Vector2(_sideDirection, 0.35f);
+            input.Move = StickToward(attendant, heading + 70f * _sideDirection, 1f);
             _lastProgressPosition = pos;
             return false;
         }
 
-        var turn = TurnBetween(HeadingOf(attendant), HeadingTo(pos, target));
-        input.Look = new Vector2(Math.Clamp(turn, -MaxTurnPerFrame, MaxTurnPerFrame), 0f);
-        // walk once roughly facing it, slowing down close by so as not to overshoot
-        var ahead = MathF.Abs(turn) < 35f ? MathF.Min(1f, 0.25f + distance / 1.5f) : 0f;
-        input.Move = new Vector2(0f, ahead);
-
-        if (ahead > 0f)
+        // slowing down close by so as not to overshoot
+        input.Move = StickToward(attendant, heading, MathF.Min(1f, 0.25f + distance / 1.5f));
+        if (FlatDistance(pos, _lastProgressPosition) > 0.15f)
         {
-            if (FlatDistance(pos, _lastProgressPosition) > 0.15f)
-            {
-                _lastProgressPosition = pos;
-                _sinceProgress = 0f;
-            }
-            else if ((_sinceProgress += delta) > StallSeconds)
-            {
-                _sinceProgress = 0f;
-                _sideStep = SideStepSeconds * (1f + random.Value());
-                _sideDirection = random.Value() < 0.5f ? -1f : 1f;
-            }
+            _lastProgressPosition = pos;
+            _sinceProgress = 0f;
+        }
+        else if ((_sinceProgress += delta) > StallSeconds)
+        {
+            _sinceProgress = 0f;
+            _sideStep = SideStepSeconds * (1f + random.Value());
+            _sideDirection = random.Value() < 0.5f ? -1f : 1f;
         }
         return false;
+    }
+
+    /// <summary>The stick that walks toward a world heading, as the view is turned now.</summary>
+    static Vector2 StickToward(Transform attendant, float heading, float amount)
+    {
+        var view = attendant.SceneObject.GetComponent<AttendantMover>()?.viewYaw ?? HeadingOf(attendant);
+        var a = TurnBetween(view, heading) * (MathF.PI / 180f);
+        return new Vector2(MathF.Sin(a), MathF.Cos(a)) * amount;
     }
 
     public static void Idle(InputState input)

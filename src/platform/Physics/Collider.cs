@@ -7,6 +7,11 @@ namespace GasStation.Platform.Physics;
 public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
+    /// <summary>
+    /// A reach collider is met by rays, so what a character faces can be sized for play, but it
+    /// stops nobody walking and is not something to back a camera up against.
+    /// </summary>
+    public bool IsReach { get; set; }
     protected internal override bool WantsFrame => false;
 
     /// <summary>Distance along a normalised ray to the first surface, when the origin is outside.</summary>

@@ -47,6 +47,18 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit) =>
         Raycast(new Ray(origin, direction), maxDistance, out hit);
 
+    /// <summary>Adds to found the active non-trigger colliders whose bounds overlap the box from min to max.</summary>
+    public void Overlapping(Vector3 min, Vector3 max, List<Collider> found)
+    {
+        foreach (var c in _colliders)
+        {
+            if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
+            var (cMin, cMax) = c.Bounds;
+            if (cMax.X < min.X || cMin.X > max.X || cMax.Y < min.Y || cMin.Y > max.Y || cMax.Z < min.Z || cMin.Z > max.Z) continue;
+            found.Add(c);
+        }
+    }
+
     /// <summary>Finds collider pairs that started to overlap a trigger since the last frame and reports them.</summary>
     internal void DispatchTriggers()
     {

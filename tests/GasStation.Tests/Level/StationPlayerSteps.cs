@@ -14,7 +14,7 @@ static class StationPlayerSteps
 
     public static AttendantMover Mover(this StationWorld s) => s.Player.GetComponent<AttendantMover>()!;
 
-    /// <summary>Holds the stick forward, steering toward target, until the attendant stands there.</summary>
+    /// <summary>Holds the stick forward, turning the view toward target, until the attendant stands there.</summary>
     public static void WalkTo(this StationWorld s, Vector3 target, float within = 0.4f)
     {
         var walked = s.RunUntil(() =>
@@ -22,7 +22,7 @@ static class StationPlayerSteps
             var to = target - s.Player.Transform.Position;
             to.Y = 0f;
             if (to.Length() <= within) return true;
-            s.Mover().yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+            s.Mover().viewYaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
             s.World.Input.Move = new Vector2(0f, 1f);
             return false;
         }, 20f);

@@ -41,15 +41,16 @@ public class LevelControllerTests
     }
 
     [Fact]
-    public void Facing_the_nozzle_shows_the_gas_button_and_facing_the_pump_side_hides_it()
+    public void Facing_the_nozzle_shows_the_gas_button_and_facing_a_wall_hides_it()
     {
         var s = new StationWorld(tutorialDone: false);
         s.FaceNozzle();
         Assert.True(s.GasButton.SceneObject.ActiveSelf);
         Assert.Equal(1, s.World.Store.GetInt(Keys.ToturialCar));
 
-        s.Player.Transform.Position = new Vector3(-2.6f, 0f, 1.4f);
-        s.Player.GetComponent<AttendantMover>()!.yaw = 90f;
+        // the shop's front wall, two metres ahead
+        s.Player.Transform.Position = new Vector3(12f, 0f, 4.5f);
+        s.Player.GetComponent<AttendantMover>()!.yaw = 0f;
         s.Step();
         Assert.False(s.GasButton.SceneObject.ActiveSelf);
     }

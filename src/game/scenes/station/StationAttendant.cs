@@ -26,7 +26,7 @@ public static class StationAttendant
         player.AddComponent(new MeshRenderer { Shape = MeshShape.Capsule, Size = new Vector3(0.7f, 1.8f, 0.7f), Offset = new Vector3(0f, 0.9f, 0f), Color = Color.FromRgb(41, 128, 185) });
         StationUi.Block(w, player, "cap", new Vector3(0f, 1.78f, 0.08f), new Vector3(0.5f, 0.14f, 0.6f), Color.FromRgb(214, 48, 49));
         StationUi.Block(w, player, "face", new Vector3(0f, 1.5f, 0.3f), new Vector3(0.36f, 0.2f, 0.1f), Color.FromRgb(241, 200, 160));
-        ctx.Mover = player.AddComponent<AttendantMover>();
+        ctx.Mover = player.AddComponent(new AttendantMover { eyeHeight = EyeHeight });
         ctx.Player = player;
 
         var eyes = w.Create("eyes", player);

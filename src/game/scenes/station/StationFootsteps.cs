@@ -12,7 +12,7 @@ namespace GasStation.Scenes.Station;
 public static class StationFootsteps
 {
     const float Stride = 1.1f;
-    static readonly Vector3 From = StationLayout.PlayerStart + new Vector3(1.5f, 0f, 0.8f);
+    static readonly Vector3 From = new(6.5f, 0f, -0.4f);
 
     public static void Build(StationContext ctx)
     {

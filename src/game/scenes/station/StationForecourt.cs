@@ -45,11 +45,13 @@ public static class StationForecourt
         StationUi.Block(w, scenery, "pump screen", PumpIsland + new Vector3(0f, 1.6f, -0.46f), new Vector3(0.9f, 0.45f, 0.02f), Color.FromRgb(30, 40, 50));
         StationUi.Block(w, scenery, "pump top", PumpIsland + new Vector3(0f, 2.2f, 0f), new Vector3(1.8f, 0.25f, 1.0f), Color.FromRgb(245, 200, 40));
 
-        // the holster carries the tag and the collider the attendant faces; the head moves to the car
+        // the holster carries the tag and the collider the attendant faces; the head moves to the car.
+        // The collider is a reach box wrapped round the whole pump at eye height, so facing the pump
+        // from any side is facing the nozzle; nobody bumps into it.
         var nozzle = w.Create("nozel", scenery);
         nozzle.Tag = Tags.Nozel;
         nozzle.Transform.LocalPosition = NozzleHolster;
-        nozzle.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 1.0f, 0.3f) });
+        nozzle.AddComponent(new BoxCollider { Center = NozzleReachCentre - NozzleHolster, Size = NozzleReachSize, IsReach = true });
         nozzle.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.35f, 0.5f, 0.12f), Color = Color.FromRgb(40, 40, 40) });
         var head = StationUi.Block(w, nozzle, "nozzle head", Vector3.Zero, new Vector3(0.16f, 0.42f, 0.16f), Color.FromRgb(30, 30, 30), shape: MeshShape.Cylinder);
         var animator = nozzle.AddComponent<Animator>();
@@ -79,8 +81,8 @@ public static class StationForecourt
     static void BuildCanopy(World w, SceneObject scenery)
     {
         var steel = Color.FromRgb(220, 222, 228);
-        foreach (var x in new[] { -4.5f, 4.5f })
-            StationUi.Block(w, scenery, "canopy pillar", new Vector3(x, 2.5f, PumpIsland.Z), new Vector3(0.4f, 5f, 0.4f), steel, solid: true);
+        foreach (var at in CanopyPillars)
+            StationUi.Block(w, scenery, "canopy pillar", at + new Vector3(0f, 2.5f, 0f), new Vector3(0.4f, 5f, 0.4f), steel, solid: true);
         // solid so the following camera stays under it
         StationUi.Block(w, scenery, "canopy", new Vector3(0f, 5.2f, -1.5f), new Vector3(14f, 0.5f, 10f), Color.White, solid: true);
         StationUi.Block(w, scenery, "canopy trim", new Vector3(0f, 5.2f, -6.55f), new Vector3(14.1f, 0.55f, 0.1f), PumpRed);

@@ -19,7 +19,7 @@ public static class StationHooks
     [
         ("near_machine_T", StationUi.Top, new(0f, -100f), "Walk to the pump and face its nozzle", false, 0f),
         ("hand_near_machine", StationUi.Center, new(0f, 40f), "v", true, 0f),
-        ("joystick_t", StationUi.BottomLeft, new(40f, 290f), "Move: WASD or arrow keys\nTurn: drag with the mouse", false, 460f),
+        ("joystick_t", StationUi.BottomLeft, new(40f, 290f), "Move: WASD or arrow keys\nView: drag the mouse, wheel zooms\nR puts the view behind you", false, 460f),
         ("nozel_pick_button_machine_T", StationUi.Top, new(0f, -100f), "Car at pump? Press TAKE NOZZLE (E)", false, 0f),
         ("hand_pp1_gas_Action_btn", StationUi.BottomRight, new(-123f, 270f), "v", true, 0f),
         ("bulit_popup_T", StationUi.Center, Vector2.Zero, "", false, 0f),
@@ -38,6 +38,13 @@ public static class StationHooks
         ("dustbin_picallgabage", StationUi.Top, new(0f, -100f), "Walk up to litter and face it to bin it", false, 0f),
     ];
 
+    /// <summary>Pointers at things in the world hang over them in the world, so they stay on them as the view turns.</summary>
+    static readonly Dictionary<string, Vector3> WorldPointers = new(StringComparer.Ordinal)
+    {
+        ["hand_near_machine"] = StationLayout.PumpIsland + new Vector3(0f, 3.1f, 0f),
+        ["hand_gas_order_footstep_T"] = StationSupply.OrderZone + new Vector3(0f, 2.2f, 0f),
+    };
+
     public static void Build(StationContext ctx)
     {
         BuildTutorial(ctx);
@@ -54,6 +61,7 @@ public static class StationHooks
         {
             SceneObject obj;
             if (name == "bulit_popup_T") obj = BuildPopup(ctx, canvas);
+            else if (WorldPointers.TryGetValue(name, out var over)) obj = WorldPointer(w, name, over, text);
             else if (hand)
             {
                 obj = Image(w, canvas, name, anchor, offset, new Vector2(64f, 64f), Accent, 32f).SceneObject;
@@ -70,6 +78,17 @@ public static class StationHooks
             obj.SetActive(false);
             ctx.TutorialObjects[name] = obj;
         }
+    }
+
+    static SceneObject WorldPointer(World w, string name, Vector3 over, string text)
+    {
+        var obj = w.Create(name);
+        obj.Transform.LocalPosition = over;
+        obj.AddComponent(new Canvas { RenderMode = RenderMode.WorldSpace, WorldScale = 0.012f });
+        obj.AddComponent(new UIRect { Size = new Vector2(64f, 64f) });
+        obj.AddComponent(new UIImage { Color = Accent, CornerRadius = 32f });
+        obj.AddComponent(new UIText { Text = text, FontSize = 40f, Color = Ink, Bold = true });
+        return obj;
     }
 
     static SceneObject BuildPopup(StationContext ctx, SceneObject canvas)

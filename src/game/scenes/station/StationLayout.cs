@@ -29,13 +29,20 @@ public static class StationLayout
     public static readonly Vector3 PumpIsland = new(0f, 0f, 1.4f);
     /// <summary>The nozzle hangs on the lane side of the pump, where the attendant faces it.</summary>
     public static readonly Vector3 NozzleHolster = new(0.55f, 1.35f, 0.55f);
+    /// <summary>The nozzle's reach box: round the pump, 0.4 beyond each face, at the forward ray's height.</summary>
+    public static readonly Vector3 NozzleReachCentre = new(0f, EyeHeight, PumpIsland.Z);
+    public static readonly Vector3 NozzleReachSize = new(2.4f, 0.9f, 1.7f);
     /// <summary>Where the nozzle goes on the car at the pump (its filler cap).</summary>
     public static readonly Vector3 FillerCap = new(-1.1f, 1.05f, LaneZ + 1.0f);
 
-    public static readonly Vector3 PlayerStart = new(5f, 0f, -1.2f);
-    /// <summary>Turned toward the pump, with the road and the arriving cars in view on the left.</summary>
-    public const float PlayerStartYaw = -82f;
+    /// <summary>East of the pump and in line with it: walking straight ahead leads to the nozzle.</summary>
+    public static readonly Vector3 PlayerStart = new(7.5f, 0f, 0.9f);
+    /// <summary>Facing the pump, with the queue beyond it and the arriving cars in view on the left.</summary>
+    public const float PlayerStartYaw = -90f;
     public const float EyeHeight = 1.45f;
 
     public static readonly Vector3 Shop = new(12f, 0f, 9f);
+
+    /// <summary>The canopy stands on two pillars at its back corners, out of the line between the pump and the forecourt.</summary>
+    public static readonly Vector3[] CanopyPillars = [new(-6.5f, 0f, 3f), new(6.5f, 0f, 3f)];
 }

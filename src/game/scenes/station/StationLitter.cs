@@ -65,15 +65,16 @@ public static class StationLitter
 
     /// <summary>
     /// One piece of litter. It is caught by what the attendant faces at eye height, so its collider
-    /// is a band at that height: low enough steps pass under it, and once dropped into the bin it
-    /// sits above the line of sight and is not caught again.
+    /// is a reach band at that height, wide enough to meet while walking at the piece; nobody
+    /// bumps into it, and once dropped into the bin it sits above the line of sight and is not
+    /// caught again.
     /// </summary>
     static Template Kind(string name, MeshShape shape, Vector3 size, Color color) => new(name, w =>
     {
         var item = w.Create(name);
         item.Tag = Tags.Garbage;
         item.AddComponent(new MeshRenderer { Shape = shape, Size = size, Color = color, Offset = new Vector3(0f, size.Y / 2f, 0f) });
-        item.AddComponent(new BoxCollider { Center = new Vector3(0f, StationLayout.EyeHeight, 0f), Size = new Vector3(0.9f, 0.7f, 0.9f) });
+        item.AddComponent(new BoxCollider { Center = new Vector3(0f, StationLayout.EyeHeight, 0f), Size = new Vector3(1.3f, 0.7f, 1.3f), IsReach = true });
         return item;
     });
 }

@@ -26,6 +26,7 @@ public static class StationScene
         StationTraffic.Build,
         StationWalkers.Build,
         StationWiring.Build,
+        StationPlayHud.Build,
     ];
 
     public static void Build(World world)

@@ -27,7 +27,7 @@ public static class StationWalkers
         shopper.AddComponent(new NM_MoveToDes { goal = east.Transform });
 
         var dog = w.Create("dog");
-        dog.Transform.LocalPosition = PlayerStart + new Vector3(1.5f, 0f, 1f);
+        dog.Transform.LocalPosition = PlayerStart + new Vector3(1f, 0f, -1.5f);
         dog.AddComponent(new NavAgent { Speed = 3.8f, StoppingDistance = 1.6f });
         var dogAnim = dog.AddComponent<Animator>();
         StationUi.Block(w, dog, "dog body", new Vector3(0f, 0.35f, 0f), new Vector3(0.35f, 0.35f, 0.8f), Color.FromRgb(160, 110, 60));
