@@ -19,8 +19,7 @@ public sealed class InputDriver
     readonly KeyRouter _keys = new();
     readonly HouseAdNetwork? _ads;
     readonly UIHitTester _hits = new();
-    readonly List<UiKey> _uiKeys = [];
-    readonly List<string> _shortcuts = [];
+    readonly List<FrameKey> _frameKeys = [];
 
     public InputDriver(HouseAdNetwork? ads) => _ads = ads;
 
@@ -39,8 +38,8 @@ public sealed class InputDriver
         if (_ads?.Showing is not null)
         {
             if (Raylib.IsMouseButtonPressed(MouseButton.Left) && AdOverlay.IsOnClose(mouse, scaler)) _ads.Close();
-            ReadUiKeys(pad);
-            if (_uiKeys.Any(AdKeys.Closes)) _ads.Close();
+            KeyQueue.Read(_frameKeys, pad);
+            if (_frameKeys.Any(k => k.Ui is { } key && AdKeys.Closes(key))) _ads.Close();
             _pointer.Cancel();
             input.Clear();
             return;
@@ -64,16 +63,12 @@ public sealed class InputDriver
         if (typing)
         {
             Type();
-            _keys.Apply(scene, _pointer, [], []);
+            _keys.Apply(scene, _pointer, []);
         }
         else
         {
-            ReadUiKeys(pad);
-            _shortcuts.Clear();
-            foreach (var key in ShortcutKeys.All)
-                if (Raylib.IsKeyPressed(key) && !ShortcutKeys.GoesToFocusFirst(key) && ShortcutKeys.NameOf(key) is { } name)
-                    _shortcuts.Add(name);
-            _keys.Apply(scene, _pointer, _uiKeys, _shortcuts);
+            KeyQueue.Read(_frameKeys, pad);
+            _keys.Apply(scene, _pointer, _frameKeys);
         }
 
         // the back key reaches the world only when nothing on screen took it
@@ -98,28 +93,6 @@ public sealed class InputDriver
         }
         ControlsInput.Apply(scene, input, move, look, _pointer.DraggedStick, _pointer.LookPad, _hits);
     }
-
-    void ReadUiKeys(bool pad)
-    {
-        _uiKeys.Clear();
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Pressed(KeyboardKey.Tab)) _uiKeys.Add(shift ? UiKey.BackTab : UiKey.Tab);
-        if (Pressed(KeyboardKey.Up)) _uiKeys.Add(UiKey.Up);
-        if (Pressed(KeyboardKey.Down)) _uiKeys.Add(UiKey.Down);
-        if (Pressed(KeyboardKey.Left)) _uiKeys.Add(UiKey.Left);
-        if (Pressed(KeyboardKey.Right)) _uiKeys.Add(UiKey.Right);
-        // Alt+Enter is the fullscreen key, not a press
-        if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))) _uiKeys.Add(UiKey.Enter);
-        if (Raylib.IsKeyPressed(KeyboardKey.Space)) _uiKeys.Add(UiKey.Space);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _uiKeys.Add(UiKey.Escape);
-        if (!pad) return;
-        foreach (var (button, key) in GamepadKeys.Map)
-            if (Raylib.IsGamepadButtonPressed(0, button)) _uiKeys.Add(key);
-    }
-
-    // held arrows and Tab repeat, as they do in a text editor
-    static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 
     void Type()
     {

@@ -5,8 +5,9 @@ using GasStation.Platform.UI;
 namespace GasStation.Desktop.Input;
 
 /// <summary>
-/// Applies one frame's keys and gamepad buttons to the UI. Only what input reaches takes them:
-/// the focused control, the front layer's back button, then the shortcuts of buttons in reach.
+/// Applies one frame's keys and gamepad buttons to the UI, in the order they were pressed. Only
+/// what input reaches takes them: the focused control, the front layer's back button, then the
+/// shortcuts of buttons in reach.
 /// A back key nothing on screen takes goes to the world (the level pauses on it).
 /// </summary>
 public sealed class KeyRouter
@@ -21,11 +22,14 @@ public sealed class KeyRouter
     /// <summary>True when the back key this frame was left to the world.</summary>
     public bool BackLeftToWorld { get; private set; }
 
-    public void Apply(FrameScene scene, PointerRouter pointer, IEnumerable<UiKey> keys, IEnumerable<string> shortcuts)
+    public void Apply(FrameScene scene, PointerRouter pointer, IEnumerable<FrameKey> keys)
     {
         BackLeftToWorld = false;
-        foreach (var key in keys) Press(scene, pointer, key);
-        foreach (var name in shortcuts) pointer.PressShortcut(scene, name);
+        foreach (var key in keys)
+        {
+            if (key.Ui is { } ui) Press(scene, pointer, ui);
+            else if (key.Shortcut is { } name) pointer.PressShortcut(scene, name);
+        }
     }
 
     void Press(FrameScene scene, PointerRouter pointer, UiKey key)

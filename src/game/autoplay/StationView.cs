@@ -68,7 +68,7 @@ public sealed class StationView
         var panel = PricePanel?.SceneObject;
         for (var d = 0; d <= 9; d++) _digits[d] = Find(panel, b => b.Shortcut == Common.NumberText.Of(d));
         Enter = Find(panel, b => b.Shortcut == "Enter");
-        Back = Find(panel, b => b.Shortcut == "Backspace");
+        Back = Find(panel, b => b.Shortcut == "Escape");
         Clear = Find(panel, b => Label(b) == "C");
         TutorialOk = Find(Manager?.bulit_popup_T, _ => true);
         DustbinButton = AllButtons.FirstOrDefault(b => Label(b).Contains("BIN", StringComparison.OrdinalIgnoreCase));

@@ -34,10 +34,16 @@ public sealed class pricepannel : Component
         ReadTyped();
 
         // no asked amount to read (the next car is not at the pump yet): keep the last one
-        if (!NumberText.TryInt(priceenteredtext?.Text, out var asked)) return;
-        priceentered_int = asked;
+        if (!ReadAsked()) return;
 
         if (text_to_int >= 100) ShowCap();
+    }
+
+    bool ReadAsked()
+    {
+        if (!NumberText.TryInt(priceenteredtext?.Text, out var asked)) return false;
+        priceentered_int = asked;
+        return true;
     }
 
     /// <summary>Reads the display into the typed amounts; false when it is empty (they keep their last values).</summary>
@@ -82,8 +88,9 @@ public sealed class pricepannel : Component
         // the amount of a running fill is settled: a second Enter must not reclassify it
         if (store.GetInt(Keys.Petrol) is 2 or 3) return;
         EnableControls();
-        // digits typed in the same frame as Enter are not read by a frame pass yet; the outcome
+        // keys pressed in the same frame as Enter are not read by a frame pass yet; the outcome
         // must be that of the amount accepted now, capped as the display would be
+        ReadAsked();
         if (ReadTyped() && text_to_int >= 100)
         {
             ShowCap();

@@ -18,11 +18,12 @@ sealed class KeyboardPlayer
     readonly FrameScene _scene = new();
     readonly PointerRouter _pointer = new();
 
-    public KeyboardPlayer(string scene)
+    public KeyboardPlayer(string scene, Action<World>? beforeLoad = null)
     {
         Ads = new HouseAdNetwork(loadSeconds: 0.5f);
         World = new World(new WorldOptions { Ads = Ads });
         GameScenes.Register(World);
+        beforeLoad?.Invoke(World);
         World.Scenes.LoadNow(scene);
         Step();
     }
@@ -32,9 +33,12 @@ sealed class KeyboardPlayer
     public KeyRouter Keys { get; } = new();
     public Component? Focused => Keys.Focus.Focused;
 
-    public void Press(params UiKey[] keys) => Step(keys, []);
+    public void Press(params UiKey[] keys) => Step(keys.Select(k => (FrameKey)k));
 
-    public void Shortcut(string name) => Step([], [name]);
+    public void Shortcut(string name) => Step([FrameKey.Press(name)]);
+
+    /// <summary>Keys pressed within one frame, in this order.</summary>
+    public void Type(params FrameKey[] inOrder) => Step(inOrder);
 
     public void Run(float seconds)
     {
@@ -56,11 +60,11 @@ sealed class KeyboardPlayer
         Click(min + size / 2f);
     }
 
-    void Step(IEnumerable<UiKey>? keys = null, IEnumerable<string>? shortcuts = null)
+    void Step(IEnumerable<FrameKey>? keys = null)
     {
         _scene.Collect(World);
         Keys.Focus.Update(_scene.ScreenCanvases);
-        Keys.Apply(_scene, _pointer, keys ?? [], shortcuts ?? []);
+        Keys.Apply(_scene, _pointer, keys ?? []);
         World.Input.BackPressed = Keys.BackLeftToWorld;
         World.Step(Frame);
     }

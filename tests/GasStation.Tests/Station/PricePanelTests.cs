@@ -50,7 +50,7 @@ public class PricePanelTests
         Assert.True(s.World.Log.Contains("your ented amount is out of the range"));
 
         // the refused entry stays up; back leaves it without pushing the pump below idle
-        Assert.True(s.Key("Backspace").Press());
+        Assert.True(s.Key("Escape").Press());
         Assert.Equal(0, s.Petrol);
         Assert.False(s.PricePanel.SceneObject.ActiveSelf);
         s.Step();
@@ -123,7 +123,7 @@ public class PricePanelTests
     {
         var s = AtTheCalculator();
         Assert.False(s.Manager.controlscanvas!.GetComponent<Platform.UI.Canvas>()!.Enabled);
-        Assert.True(s.Key("Backspace").Press());
+        Assert.True(s.Key("Escape").Press());
         Assert.Equal(0, s.Petrol);
         Assert.True(s.Manager.controlscanvas!.GetComponent<Platform.UI.Canvas>()!.Enabled);
     }

@@ -8,9 +8,10 @@ using static GasStation.Scenes.Station.StationUi;
 namespace GasStation.Scenes.Station;
 
 /// <summary>
-/// The amount entry: the price panel with its keypad (digits, clear, back, enter), the choice
-/// popup between price and litres, and the litre panel. The keys also open and close panels here;
-/// the panel components only do what a key means.
+/// The amount entry: the price panel with its keypad (digits, clear, back, erase, enter), the
+/// choice popup between price and litres, and the litre panel. The keys also open and close panels
+/// here, and erase the last digit; the panel components only do what their keys mean. On the
+/// keyboard: digits, Backspace erases, Delete clears, Escape leaves, Enter confirms.
 /// </summary>
 public static class StationPriceEntry
 {
@@ -48,10 +49,7 @@ public static class StationPriceEntry
         });
 
         var keypad = Rect(w, panel, "calculator_for_priceenter", Top, new Vector2(0f, -180f), new Vector2(412f, 312f));
-        DigitKeys(w, keypad, panelComponent.pricebuttonpanel);
-        Button(w, keypad, "clear", TopLeft, KeyOffset(0, 3), KeySize, "C", Stop, null).AddListener(panelComponent.clear);
-        var back = Button(w, keypad, "back", TopLeft, KeyOffset(2, 3), KeySize, "BACK", Key, "Backspace", 24f);
-        var enter = Button(w, keypad, "enter", TopLeft, KeyOffset(0, 4), new Vector2(412f, 56f), "ENTER", Go, "Enter");
+        var (back, enter) = Keys(w, keypad, ctx.PriceDisplay, panelComponent.pricebuttonpanel, panelComponent.clear, "ENTER");
 
         void Close()
         {
@@ -103,9 +101,10 @@ public static class StationPriceEntry
         var litre = panel.AddComponent(new litterpannel { inputlitterpnltext = display, controlscanvas = ctx.ControlsCanvas, nozelanimation = ctx.Nozzle });
 
         var keypad = Rect(w, panel, "litre keypad", Top, new Vector2(0f, -142f), new Vector2(412f, 312f));
-        DigitKeys(w, keypad, litre.littterbuttonpanel);
-        Button(w, keypad, "clear", TopLeft, KeyOffset(0, 3), KeySize, "C", Stop, null).AddListener(litre.clear);
-        var ok = Button(w, keypad, "enter", TopLeft, KeyOffset(0, 4), new Vector2(412f, 56f), "OK", Go, "Enter");
+        var (back, ok) = Keys(w, keypad, display, litre.littterbuttonpanel, litre.clear, "OK");
+        // back leaves the whole entry, as on the price panel
+        back.AddListener(ctx.PricePanel.RequireComponent<pricepannel>().backbtn);
+        back.AddListener(() => panel.SetActive(false));
         ok.AddListener(litre.enterlitterbtn);
         ok.AddListener(() =>
         {
@@ -116,15 +115,33 @@ public static class StationPriceEntry
         ctx.LitrePanel = panel;
     }
 
-    // keys 1-9 in three rows, 0 in the middle of the fourth
-    static void DigitKeys(World w, SceneObject keypad, Action<string> press)
+    /// <summary>
+    /// A keypad: 1-9 in three rows; C, 0 and BACK in the fourth; erase and the confirm key in the
+    /// fifth. Each key but the digits shows its keyboard key in its corner.
+    /// </summary>
+    static (UIButton Back, UIButton Confirm) Keys(World w, SceneObject keypad, UIText display, Action<string> digit, Action clear, string confirm)
     {
-        for (var digit = 0; digit <= 9; digit++)
+        for (var d = 0; d <= 9; d++)
         {
-            var (col, row) = digit == 0 ? (1, 3) : ((digit - 1) % 3, (digit - 1) / 3);
-            var text = GasStation.Common.NumberText.Of(digit);
-            Button(w, keypad, "key " + text, TopLeft, KeyOffset(col, row), KeySize, text, StationUi.Key, text, 34f).AddListener(() => press(text));
+            var (col, row) = d == 0 ? (1, 3) : ((d - 1) % 3, (d - 1) / 3);
+            var text = GasStation.Common.NumberText.Of(d);
+            Button(w, keypad, "key " + text, TopLeft, KeyOffset(col, row), KeySize, text, StationUi.Key, text, 34f).AddListener(() => digit(text));
         }
+        Captioned(Button(w, keypad, "clear", TopLeft, KeyOffset(0, 3), KeySize, "C", Stop, "Delete"), "Del").AddListener(clear);
+        var back = Captioned(Button(w, keypad, "back", TopLeft, KeyOffset(2, 3), KeySize, "BACK", StationUi.Key, "Escape", 20f), "Esc");
+        var erase = Captioned(Button(w, keypad, "erase", TopLeft, KeyOffset(0, 4), new Vector2(KeySize.X, 56f), "←", StationUi.Key, "Backspace", 34f), "Bksp");
+        erase.AddListener(() => display.Text = display.Text.Length > 0 ? display.Text[..^1] : "");
+        var enter = Captioned(Button(w, keypad, "enter", TopLeft, KeyOffset(1, 4), new Vector2(412f - KeySize.X - KeyGap, 56f), confirm, Go, "Enter"), "Enter");
+        return (back, enter);
+    }
+
+    // the key's name sits in its top corner, so the label moves down out of its way
+    static UIButton Captioned(UIButton key, string caption)
+    {
+        key.KeyCaption = caption;
+        var label = key.SceneObject.FindChild("label")!.RequireComponent<UIRect>();
+        label.AnchoredPosition = new Vector2(0f, -10f);
+        return key;
     }
 
     static Vector2 KeyOffset(int col, int row) => new(col * (KeySize.X + KeyGap), -row * (KeySize.Y + KeyGap));
