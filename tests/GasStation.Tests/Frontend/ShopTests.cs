@@ -157,4 +157,22 @@ public class ShopTests
         game.World.Step(FrontendWorld.Frame);
         Assert.Equal([false, false, true], looks2.Select(l => l.ActiveSelf));
     }
+
+    [Fact]
+    public void The_outfit_preview_wears_the_cap_and_face_the_attendant_wears_in_play()
+    {
+        var menu = MenuWithCoins(null).World;
+        var station = new Station.StationWorld().World;
+        var cap = station.Find("cap")!.RequireComponent<MeshRenderer>().Color;
+        var face = station.Find("face")!.RequireComponent<MeshRenderer>().Color;
+
+        var previews = menu.Objects.Where(o => o.Name.StartsWith("Show ", StringComparison.Ordinal) && o.Transform.ChildCount > 0
+            && o.Transform.Children.Any(c => c.SceneObject.Name == "Cap")).ToList();
+        Assert.Equal(ShopCatalog.Outfit.AllBySelection.Count(), previews.Count);
+        Assert.All(previews, p =>
+        {
+            Assert.Equal(cap, p.Transform.Children.Single(c => c.SceneObject.Name == "Cap").SceneObject.RequireComponent<UIImage>().Color);
+            Assert.Equal(face, p.Transform.Children.Single(c => c.SceneObject.Name == "Head").SceneObject.RequireComponent<UIImage>().Color);
+        });
+    }
 }

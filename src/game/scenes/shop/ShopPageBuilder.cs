@@ -90,8 +90,8 @@ public static class ShopPageBuilder
         var figure = Ui.Group(w, parent, "Show " + item.Name, Vector2.Zero, new Vector2(280f, 330f)).SceneObject;
         if (category == ShopCatalog.Outfit)
         {
-            Ui.Panel(w, figure, "Head", new Vector2(0f, 95f), new Vector2(70f, 70f), Color.FromRgb(240, 196, 160), corner: 35f);
-            Ui.Panel(w, figure, "Cap", new Vector2(0f, 128f), new Vector2(80f, 22f), item.Color, corner: 10f);
+            Ui.Panel(w, figure, "Head", new Vector2(0f, 95f), new Vector2(70f, 70f), AttendantLook.Skin, corner: 35f);
+            Ui.Panel(w, figure, "Cap", new Vector2(0f, 128f), new Vector2(80f, 22f), AttendantLook.Cap, corner: 10f);
             Ui.Panel(w, figure, "Body", new Vector2(0f, 10f), new Vector2(110f, 100f), item.Color, corner: 22f);
             Ui.Panel(w, figure, "Legs", new Vector2(0f, -65f), new Vector2(84f, 60f), Color.FromRgb(50, 54, 70), corner: 10f);
         }
