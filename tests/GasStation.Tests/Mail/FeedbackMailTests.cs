@@ -152,17 +152,17 @@ public sealed class FeedbackMailTests
         var left = menu.Form.charactersLeft!;
         Assert.Equal($"{EmailFactory.MessageLimit} characters left", left.Text);
 
-        var long_ = string.Concat(Enumerable.Range(0, EmailFactory.MessageLimit - 1).Select(i => (char)('a' + i % 26)));
-        menu.Type(Player, Feedback, long_);
+        var almostFull = string.Concat(Enumerable.Range(0, EmailFactory.MessageLimit - 1).Select(i => (char)('a' + i % 26)));
+        menu.Type(Player, Feedback, almostFull);
         Assert.Equal("1 character left", left.Text);
         menu.Form.bodyMessage.Text += "Z";
         Assert.Equal($"No room for more: {EmailFactory.MessageLimit} characters at most", left.Text);
         menu.Form.bodyMessage.Text += "!";
-        menu.Form.bodyMessage.Text = long_ + "Z and a pasted tail";
-        Assert.Equal(long_ + "Z", menu.Form.bodyMessage.Text);
+        menu.Form.bodyMessage.Text = almostFull + "Z and a pasted tail";
+        Assert.Equal(almostFull + "Z", menu.Form.bodyMessage.Text);
 
         await menu.PressSendAndWait();
-        Assert.Equal(long_ + "Z", new ReceivedMail(Assert.Single(server.Mails)).Body);
+        Assert.Equal(almostFull + "Z", new ReceivedMail(Assert.Single(server.Mails)).Body);
         menu.Form.bodyMessage.Text = "";
         Assert.Equal($"{EmailFactory.MessageLimit} characters left", left.Text);
     }
