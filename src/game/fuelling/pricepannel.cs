@@ -59,8 +59,7 @@ public sealed class pricepannel : Component
         else
         {
             // digits typed faster than frames can overflow; such a display is the cap
-            ShowCap();
-            inputpricepnl_int = Cap;
+            CapTyped();
         }
         return true;
     }
@@ -70,6 +69,12 @@ public sealed class pricepannel : Component
         Log("99 > value");
         text_to_int = Cap;
         if (inputpricepnltext is not null) inputpricepnltext.Text = NumberText.Of(Cap);
+    }
+
+    void CapTyped()
+    {
+        ShowCap();
+        inputpricepnl_int = Cap;
     }
 
     public void pricebuttonpanel(string _input)
@@ -91,11 +96,7 @@ public sealed class pricepannel : Component
         // keys pressed in the same frame as Enter are not read by a frame pass yet; the outcome
         // must be that of the amount accepted now, capped as the display would be
         ReadAsked();
-        if (ReadTyped() && text_to_int >= 100)
-        {
-            ShowCap();
-            inputpricepnl_int = Cap;
-        }
+        if (ReadTyped() && text_to_int >= 100) CapTyped();
         var outcome = inputpricepnl_int == priceentered_int ? 1 : inputpricepnl_int > priceentered_int ? 2 : 3;
 
         if (!NumberText.TryFloat(inputpricepnltext?.Text, out var x)) return;
