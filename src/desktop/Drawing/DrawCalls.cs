@@ -58,6 +58,52 @@ public static unsafe class DrawCalls
         else Rlgl.DisableDepthTest();
     }
 
+    /// <summary>Draws into a frame buffer (the shadow map) until <see cref="EndTextureMode"/>.</summary>
+    public static void BeginTextureMode(RenderTexture2D target)
+    {
+        Recording?.Add(new RecordedCall(CallKind.BeginTexture) { Target = target });
+        Raylib.BeginTextureMode(target);
+    }
+
+    public static void EndTextureMode()
+    {
+        Recording?.Add(new RecordedCall(CallKind.EndTexture));
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>The near and far planes of the 3D modes begun after it.</summary>
+    public static void ClipPlanes(double near, double far)
+    {
+        Recording?.Add(new RecordedCall(CallKind.ClipPlanes) { A = (float)near, B = (float)far });
+        Rlgl.SetClipPlanes(near, far);
+    }
+
+    /// <summary>Which faces are culled: 0 front, 1 back (raylib's own default).</summary>
+    public static void CullFace(int face)
+    {
+        Recording?.Add(new RecordedCall(CallKind.CullFace) { Segments = face });
+        SetCullFace(face);
+    }
+
+    static void SetCullFace(int face)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(face);
+    }
+
+    /// <summary>A float, vec2, vec3 or vec4 uniform, from the first components of value.</summary>
+    public static void ShaderValue(Shader shader, int location, Vector4 value, ShaderUniformDataType type)
+    {
+        Recording?.Add(new RecordedCall(CallKind.ShaderValue) { Shader = shader, Segments = location, Value = value, Uniform = type });
+        Raylib.SetShaderValue(shader, location, &value, type);
+    }
+
+    public static void ShaderMatrix(Shader shader, int location, Matrix4x4 value)
+    {
+        Recording?.Add(new RecordedCall(CallKind.ShaderMatrix) { Shader = shader, Segments = location, Model = value });
+        Raylib.SetShaderValueMatrix(shader, location, value);
+    }
+
     public static void Cube(Vector3 centre, Vector3 size, Color colour)
     {
         Recording?.Add(new RecordedCall(CallKind.Cube) { Centre = centre, Size = size, Colour = colour });
@@ -152,6 +198,15 @@ public static unsafe class DrawCalls
                 else Rlgl.DisableDepthMask();
                 break;
             case CallKind.DepthTest: SetDepthTest(c.Flag); break;
+            case CallKind.BeginTexture: Raylib.BeginTextureMode(c.Target); break;
+            case CallKind.EndTexture: Raylib.EndTextureMode(); break;
+            case CallKind.ClipPlanes: Rlgl.SetClipPlanes(c.A, c.B); break;
+            case CallKind.CullFace: SetCullFace(c.Segments); break;
+            case CallKind.ShaderValue:
+                var value = c.Value;
+                Raylib.SetShaderValue(c.Shader, c.Segments, &value, c.Uniform);
+                break;
+            case CallKind.ShaderMatrix: Raylib.SetShaderValueMatrix(c.Shader, c.Segments, c.Model); break;
             case CallKind.Cube: Raylib.DrawCubeV(c.Centre, c.Size, c.Colour); break;
             case CallKind.CubeWires: Raylib.DrawCubeWiresV(c.Centre, c.Size, c.Colour); break;
             case CallKind.Mesh:
@@ -172,7 +227,7 @@ public static unsafe class DrawCalls
     }
 }
 
-public enum CallKind { Clear, GradientV, Begin3D, End3D, DepthMask, DepthTest, Cube, CubeWires, Mesh, Rectangle, Rounded, RoundedLines, Circle, CircleLines, Sector, Ring, Triangle, Line, Text }
+public enum CallKind { Clear, GradientV, Begin3D, End3D, DepthMask, DepthTest, BeginTexture, EndTexture, ClipPlanes, CullFace, ShaderValue, ShaderMatrix, Cube, CubeWires, Mesh, Rectangle, Rounded, RoundedLines, Circle, CircleLines, Sector, Ring, Triangle, Line, Text }
 
 /// <summary>One kept raylib call: its kind and the arguments that kind uses.</summary>
 public readonly record struct RecordedCall(CallKind Kind)
@@ -197,4 +252,8 @@ public readonly record struct RecordedCall(CallKind Kind)
     public Mesh Mesh { get; init; }
     public Material Material { get; init; }
     public Matrix4x4 Model { get; init; }
+    public RenderTexture2D Target { get; init; }
+    public Shader Shader { get; init; }
+    public Vector4 Value { get; init; }
+    public ShaderUniformDataType Uniform { get; init; }
 }

@@ -15,6 +15,8 @@ public sealed class FrameScene
     public List<Canvas> ScreenCanvases { get; } = [];
     public List<Canvas> WorldCanvases { get; } = [];
     public List<Highlight> Highlights { get; } = [];
+    /// <summary>The scene's light and air, or null for the host's defaults.</summary>
+    public SceneLighting? Lighting { get; private set; }
     /// <summary>The scene has touch controls (shown or not): then only they carry move and look.</summary>
     public bool HasMoveStick { get; private set; }
     public bool HasLookPad { get; private set; }
@@ -28,6 +30,7 @@ public sealed class FrameScene
         ScreenCanvases.Clear();
         WorldCanvases.Clear();
         Highlights.Clear();
+        Lighting = null;
         HasMoveStick = HasLookPad = false;
         var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -40,6 +43,7 @@ public sealed class FrameScene
             {
                 var comp = comps[c];
                 if (comp is not (MeshRenderer or Camera or Canvas or UIJoystick or Highlight)) continue;
+                if (comp is not (MeshRenderer or Camera or Canvas or UIJoystick or SceneLighting)) continue;
                 if (!checkedActive)
                 {
                     if (!obj.ActiveInHierarchy) break;
@@ -56,6 +60,8 @@ public sealed class FrameScene
                         break;
                     case Highlight h:
                         Highlights.Add(h);
+                    case SceneLighting light:
+                        Lighting ??= light;
                         break;
                     case UIJoystick j:
                         if (j.IsLookPad) HasLookPad = true;

@@ -37,8 +37,17 @@ public static class HighlightDrawer
     static void Outline(MeshRenderer mesh, float pulse)
     {
         var t = mesh.Transform;
-        var centre = SpaceConversion.ToRaylib(t.TransformPoint(mesh.Offset));
-        var size = Vector3.Abs(mesh.Size * t.LossyScale);
+        var offset = mesh.Offset;
+        var extent = mesh.Size;
+        // a model is outlined round the box its parts fill
+        if (mesh.Model is { } model)
+        {
+            var (min, max) = model.Bounds();
+            offset += (min + max) / 2f * mesh.Size;
+            extent *= max - min;
+        }
+        var centre = SpaceConversion.ToRaylib(t.TransformPoint(offset));
+        var size = Vector3.Abs(extent * t.LossyScale);
         if (mesh.Shape == MeshShape.Plane) size.Y = 0.02f;
         var grow = 1.12f + 0.08f * pulse;
         DrawCalls.Cube(centre, size * grow, Glow with { A = (byte)(50 + 50 * pulse) });

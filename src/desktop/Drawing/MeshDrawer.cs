@@ -6,59 +6,34 @@ using EngineCamera = GasStation.Platform.Rendering.Camera;
 namespace GasStation.Desktop.Drawing;
 
 /// <summary>
-/// Draws the scene's simple shapes through the active camera with a small lighting shader
-/// (a sun plus sky/ground ambient), over a sky and ground backdrop.
+/// Draws the scene's shapes and models through the active camera: first the sun's shadow map of
+/// what casts shadows, then every mesh lit by the scene's light, over a sky gradient.
 /// </summary>
 public sealed class MeshDrawer : IDisposable
 {
-    public const string VertexShaderCode = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    public const int ShadowMapSize = 1024;
+    public static readonly SceneLighting DefaultLighting = new();
 
-    public const string FragmentShaderCode = """
-        #version 330
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        const vec3 toSun = normalize(vec3(0.45, 0.8, 0.35));
-        void main()
-        {
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, toSun), 0.0);
-            vec3 ambient = mix(vec3(0.36, 0.34, 0.32), vec3(0.52, 0.56, 0.62), 0.5 + 0.5 * n.y);
-            finalColor = vec4(colDiffuse.rgb * (ambient + 0.62 * sun), colDiffuse.a);
-        }
-        """;
-
-    public static readonly Raylib_cs.Color Sky = new(138, 190, 232, 255);
-    public static readonly Raylib_cs.Color Horizon = new(214, 230, 240, 255);
-    public static readonly Raylib_cs.Color Ground = new(112, 128, 96, 255);
-
-    readonly Shader _shader;
-    Material _material;
-    readonly Mesh _box, _cylinder, _sphere, _plane;
+    readonly LitShader _lit = new();
+    readonly ShadowMap _shadow = new(ShadowMapSize);
+    readonly ModelMeshes _meshes = new();
+    Material _material, _depthMaterial;
     readonly List<(MeshRenderer Mesh, float Distance)> _transparent = [];
+    readonly List<(MeshRenderer Mesh, float Top)> _flat = [];
+    /// <summary>Lower than this, a thing lies on the ground: paint, pads, the ground itself.</summary>
+    const float FlatHeight = 0.06f;
 
     public MeshDrawer()
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexShaderCode, FragmentShaderCode);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _box = Raylib.GenMeshCube(1, 1, 1);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
-        _sphere = Raylib.GenMeshSphere(0.5f, 16, 20);
-        _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
+        _material.Shader = _lit.Shader;
+        if (_shadow.Available) _material.Maps[(int)MaterialMapIndex.Normal].Texture = _shadow.Depth;
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _shadow.DepthShader;
     }
+
+    /// <summary>How many distinct meshes have been baked (models, shapes): a check that models are shared.</summary>
+    public int BakedMeshes => _meshes.Count;
 
     /// <summary>The raylib camera for an engine camera (z mirrored).</summary>
     public static Camera3D ToRaylib(EngineCamera cam)
@@ -75,8 +50,8 @@ public sealed class MeshDrawer : IDisposable
         };
     }
 
-    /// <summary>Sky above the horizon line of the camera, ground below it.</summary>
-    public static void DrawBackdrop(Camera3D? camera, int width, int height)
+    /// <summary>Sky from its top colour down to the horizon line of the camera, and the horizon's colour below it (the ground fades into it).</summary>
+    public static void DrawBackdrop(Camera3D? camera, SceneLighting light, int width, int height)
     {
         var horizon = height * 0.5f;
         if (camera is { } cam)
@@ -91,14 +66,31 @@ public sealed class MeshDrawer : IDisposable
             }
         }
         var h = (int)MathF.Ceiling(horizon);
-        if (h > 0) DrawCalls.RectangleGradientV(0, 0, width, h, Sky, Horizon);
-        if (h < height) DrawCalls.RectangleGradientV(0, Math.Max(h, 0), width, height - Math.Max(h, 0), Horizon, Ground);
+        DrawCalls.ClearBackground(Colors.ToRaylib(light.Horizon));
+        if (h > 0) DrawCalls.RectangleGradientV(0, 0, width, h, Colors.ToRaylib(light.SkyTop), Colors.ToRaylib(light.Horizon));
     }
 
-    /// <summary>Draws every mesh; call between BeginMode3D and EndMode3D.</summary>
-    public void Draw(List<MeshRenderer> meshes, Camera3D camera)
+    /// <summary>The shadow pass; call before BeginMode3D of the view.</summary>
+    public void DrawShadows(List<MeshRenderer> meshes, Camera3D camera, SceneLighting light)
     {
+        if (!_shadow.Available || light.ShadowStrength <= 0f) return;
+        // the square sits ahead of the camera, where the eye spends its time
+        var look = camera.Target - camera.Position;
+        look.Y = 0f;
+        var ahead = look.LengthSquared() > 1e-6f ? Vector3.Normalize(look) * light.ShadowReach * 0.55f : Vector3.Zero;
+        var focus = new Vector3(camera.Position.X, 0f, camera.Position.Z) + ahead;
+        _shadow.Begin(focus, SpaceConversion.ToRaylib(light.ToSun), light.ShadowReach);
+        foreach (var m in meshes)
+            if (m.Color.A >= 0.999f && !IsFlat(m, out _)) DrawOne(m, _depthMaterial);
+        _shadow.End();
+    }
+
+    /// <summary>Draws every mesh; call between BeginMode3D and EndMode3D, after <see cref="DrawShadows"/>.</summary>
+    public void Draw(List<MeshRenderer> meshes, Camera3D camera, SceneLighting light)
+    {
+        _lit.Set(light, camera.Position, _shadow.LightViewProjection, ShadowMapSize, _shadow.Available);
         _transparent.Clear();
+        _flat.Clear();
         foreach (var m in meshes)
         {
             if (m.Color.A < 0.999f)
@@ -106,71 +98,42 @@ public sealed class MeshDrawer : IDisposable
                 if (m.Color.A > 0.004f) _transparent.Add((m, Vector3.DistanceSquared(SpaceConversion.ToRaylib(m.Transform.Position), camera.Position)));
                 continue;
             }
-            DrawOne(m);
+            if (IsFlat(m, out var top)) _flat.Add((m, top));
+            else DrawOne(m, _material);
         }
+        // the ground's layers last and the highest first: what lies under them and under what stands
+        // on them is never shaded, which on a software renderer is most of the frame's cost
+        _flat.Sort((a, b) => b.Top.CompareTo(a.Top));
+        foreach (var (m, _) in _flat) DrawOne(m, _material);
         if (_transparent.Count == 0) return;
         // far to near so nearer glass blends over what is behind it
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         DrawCalls.DepthMask(false);
-        foreach (var (m, _) in _transparent) DrawOne(m);
+        foreach (var (m, _) in _transparent) DrawOne(m, _material);
         DrawCalls.DepthMask(true);
     }
 
-    void DrawOne(MeshRenderer m)
+    bool IsFlat(MeshRenderer m, out float top)
     {
         var t = m.Transform;
-        var rot = t.Rotation;
-        var scale = t.LossyScale * m.Size;
-        var centre = t.TransformPoint(m.Offset);
-        var colour = Colors.ToRaylib(m.Color);
-        switch (m.Shape)
-        {
-            case MeshShape.Box:
-                Draw(_box, colour, centre, rot, scale);
-                break;
-            case MeshShape.Sphere:
-                Draw(_sphere, colour, centre, rot, scale);
-                break;
-            case MeshShape.Plane:
-                Draw(_plane, colour, centre, rot, new Vector3(scale.X, 1f, scale.Z));
-                break;
-            case MeshShape.Cylinder:
-                DrawCylinder(colour, centre, rot, scale);
-                break;
-            case MeshShape.Capsule:
-                DrawCapsule(colour, centre, rot, scale);
-                break;
-        }
+        var height = m.Model is { } model ? _meshes.Height(model) : m.Shape == MeshShape.Plane ? 0f : m.Size.Y;
+        height *= t.LossyScale.Y;
+        top = t.Position.Y + m.Offset.Y + height / 2f;
+        return !m.CastsShadow || height < FlatHeight;
     }
 
-    void DrawCylinder(Raylib_cs.Color colour, Vector3 centre, Quaternion rot, Vector3 scale)
+    void DrawOne(MeshRenderer m, Material material)
     {
-        // the generated cylinder stands on y = 0; lift its base to the centre's level minus half
-        var baseCentre = centre - Vector3.Transform(new Vector3(0, scale.Y / 2f, 0), rot);
-        Draw(_cylinder, colour, baseCentre, rot, scale);
+        var t = m.Transform;
+        var mesh = _meshes.For(m, t.LossyScale * m.Size, out var scale);
+        var model = SpaceConversion.Model(t.TransformPoint(m.Offset), t.Rotation, scale);
+        DrawCalls.Mesh(mesh, material, Colors.ToRaylib(m.Color), SpaceConversion.ForRaylib(model));
     }
-
-    void DrawCapsule(Raylib_cs.Color colour, Vector3 centre, Quaternion rot, Vector3 scale)
-    {
-        // height counts the round ends; a capsule shorter than it is wide is a ball
-        var diameter = MathF.Max(scale.X, scale.Z);
-        var body = MathF.Max(0f, scale.Y - diameter);
-        var up = Vector3.Transform(new Vector3(0, body / 2f, 0), rot);
-        var ends = new Vector3(scale.X, MathF.Min(diameter, scale.Y), scale.Z);
-        if (body > 0f) DrawCylinder(colour, centre, rot, new Vector3(scale.X, body, scale.Z));
-        Draw(_sphere, colour, centre + up, rot, ends);
-        Draw(_sphere, colour, centre - up, rot, ends);
-    }
-
-    void Draw(Mesh mesh, Raylib_cs.Color colour, Vector3 position, Quaternion rotation, Vector3 scale) =>
-        DrawCalls.Mesh(mesh, _material, colour, SpaceConversion.ForRaylib(SpaceConversion.Model(position, rotation, scale)));
 
     public void Dispose()
     {
-        Raylib.UnloadMesh(_box);
-        Raylib.UnloadMesh(_cylinder);
-        Raylib.UnloadMesh(_sphere);
-        Raylib.UnloadMesh(_plane);
-        Raylib.UnloadShader(_shader);
+        _meshes.Dispose();
+        _shadow.Dispose();
+        _lit.Dispose();
     }
 }

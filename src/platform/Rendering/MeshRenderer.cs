@@ -6,8 +6,8 @@ namespace GasStation.Platform.Rendering;
 public enum MeshShape { Box, Cylinder, Sphere, Plane, Capsule }
 
 /// <summary>
-/// A simple shape drawn at its object's placement. Size is the shape's extent in local units
-/// (box edges; cylinder/capsule: diameter, height, diameter; plane: x and z), scaled with the object.
+/// A simple shape, or a model of parts, drawn at its object's placement. Size is the shape's extent in
+/// local units (box edges; cylinder/capsule: diameter, height, diameter; plane: x and z), scaled with the object.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
@@ -17,6 +17,10 @@ public sealed class MeshRenderer : Component
     public Color Color { get; set; } = Color.White;
     /// <summary>Optional name of a flat texture the host knows (stripes, checker, logo).</summary>
     public string? Texture { get; set; }
+    /// <summary>When set, drawn instead of Shape: the model's parts, scaled by Size and tinted by Color.</summary>
+    public MeshModel? Model { get; set; }
+    /// <summary>Flat things on the ground (paint, pads) cast no shadow, and the shadow pass skips them.</summary>
+    public bool CastsShadow { get; set; } = true;
     protected internal override bool WantsFrame => false;
 }
 

@@ -163,8 +163,10 @@ public class ShopTests
     {
         var menu = MenuWithCoins(null).World;
         var station = new Station.StationWorld().World;
-        var cap = station.Find("cap")!.RequireComponent<MeshRenderer>().Color;
-        var face = station.Find("face")!.RequireComponent<MeshRenderer>().Color;
+        // the level's head model: its cap is its highest part, its face the part the eyes sit on
+        var head = station.Find("head")!.RequireComponent<MeshRenderer>().Model!;
+        var cap = head.Parts.MaxBy(part => part.Position.Y + part.Size.Y / 2f).Color;
+        var face = head.Parts.MaxBy(part => part.Size.X * part.Size.Y * part.Size.Z).Color;
 
         var previews = menu.Objects.Where(o => o.Name.StartsWith("Show ", StringComparison.Ordinal) && o.Transform.ChildCount > 0
             && o.Transform.Children.Any(c => c.SceneObject.Name == "Cap")).ToList();

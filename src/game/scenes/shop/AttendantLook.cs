@@ -8,6 +8,6 @@ namespace GasStation.Scenes.ShopItems;
 /// </summary>
 public static class AttendantLook
 {
-    public static readonly Color Cap = Color.FromRgb(214, 48, 49);
-    public static readonly Color Skin = Color.FromRgb(241, 200, 160);
+    public static readonly Color Cap = Models.Looks.Cap;
+    public static readonly Color Skin = Models.Looks.Skin;
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using GasStation.Level;
+using GasStation.Models;
 using GasStation.Platform.Core;
 using GasStation.Platform.Physics;
 using GasStation.Platform.Rendering;
-using GasStation.Scenes.ShopItems;
 using static GasStation.Scenes.Station.StationLayout;
 
 namespace GasStation.Scenes.Station;
@@ -24,9 +24,8 @@ public static class StationAttendant
         player.Transform.LocalPosition = PlayerStart;
         player.Transform.EulerAngles = new Vector3(0f, PlayerStartYaw, 0f);
         player.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(0.7f, 1.8f, 0.7f) });
-        player.AddComponent(new MeshRenderer { Shape = MeshShape.Capsule, Size = new Vector3(0.7f, 1.8f, 0.7f), Offset = new Vector3(0f, 0.9f, 0f), Color = Color.FromRgb(41, 128, 185) });
-        StationUi.Block(w, player, "cap", new Vector3(0f, 1.78f, 0.08f), new Vector3(0.5f, 0.14f, 0.6f), AttendantLook.Cap);
-        StationUi.Block(w, player, "face", new Vector3(0f, 1.5f, 0.3f), new Vector3(0.36f, 0.2f, 0.1f), AttendantLook.Skin);
+        // the uniform itself is the shop's outfit, added over the body
+        ctx.AttendantBody = PersonRig.Build(w, player, staff: true, shirt: null).Body;
         ctx.Mover = player.AddComponent(new AttendantMover { eyeHeight = EyeHeight });
         ctx.Player = player;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GasStation.Fuelling;
+using GasStation.Models;
 using GasStation.Platform.Animation;
 using GasStation.Platform.Audio;
 using GasStation.Platform.Core;
@@ -15,14 +16,15 @@ namespace GasStation.Scenes.Station;
 /// <summary>The customer car templates: a sedan, a pickup and a van, each with four wheels, an engine hum and a label.</summary>
 public static class StationCars
 {
-    sealed record Look(string Name, Color Paint, Vector3 Body, Vector3 Cabin, float CabinZ, bool Bed);
+    /// <summary>What the rules see of a car: its body box (the collider) and how high its cabin reaches (the label over it).</summary>
+    sealed record Look(string Name, Vector3 Body, float CabinHeight, Models.Looks.CarStyle Style);
 
     static readonly Look[] Looks =
     [
-        new("sedan", Color.FromRgb(192, 57, 43), new Vector3(1.8f, 0.7f, 4.2f), new Vector3(1.6f, 0.6f, 2.2f), -0.2f, false),
-        new("pickup", Color.FromRgb(41, 98, 185), new Vector3(1.9f, 0.8f, 4.8f), new Vector3(1.7f, 0.7f, 1.6f), 0.6f, true),
-        new("van", Color.FromRgb(243, 196, 15), new Vector3(1.9f, 1.5f, 4.6f), new Vector3(1.8f, 0.3f, 1.2f), 1.6f, false),
-        new("hatch", Color.FromRgb(39, 174, 96), new Vector3(1.7f, 0.7f, 3.6f), new Vector3(1.5f, 0.65f, 1.8f), -0.5f, false),
+        new("sedan", new Vector3(1.8f, 0.7f, 4.2f), 0.6f, Models.Looks.Cars[0]),
+        new("pickup", new Vector3(1.9f, 0.8f, 4.8f), 0.7f, Models.Looks.Cars[1]),
+        new("van", new Vector3(1.9f, 1.5f, 4.6f), 0.3f, Models.Looks.Cars[2]),
+        new("hatch", new Vector3(1.7f, 0.7f, 3.6f), 0.65f, Models.Looks.Cars[3]),
     ];
 
     static readonly AudioClip EngineHum = new("engine", Waveform.Saw, [(55f, 0.25f), (58f, 0.25f)], 0.12f);
@@ -37,21 +39,12 @@ public static class StationCars
         car.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.25f + look.Body.Y / 2f + 0.1f, 0f), Size = look.Body with { Y = look.Body.Y + 0.2f } });
         var spinner = car.AddComponent<Animator>();
 
-        var bodyY = 0.35f + look.Body.Y / 2f;
-        Block(w, car, "body", new Vector3(0f, bodyY, 0f), look.Body, look.Paint);
-        var cabinY = 0.35f + look.Body.Y + look.Cabin.Y / 2f;
-        Block(w, car, "cabin", new Vector3(0f, cabinY, look.CabinZ), look.Cabin, Color.FromRgb(200, 225, 240));
-        Block(w, car, "roof", new Vector3(0f, cabinY + look.Cabin.Y / 2f, look.CabinZ), look.Cabin with { Y = 0.06f, X = look.Cabin.X + 0.04f }, look.Paint);
-        if (look.Bed) Block(w, car, "bed", new Vector3(0f, 0.35f + look.Body.Y + 0.15f, -1.3f), new Vector3(1.8f, 0.3f, 2f), Color.FromRgb(40, 40, 44));
-        Block(w, car, "lights", new Vector3(0f, bodyY, look.Body.Z / 2f + 0.01f), new Vector3(look.Body.X - 0.3f, 0.18f, 0.04f), Color.FromRgb(255, 244, 200));
+        w.Place(car, "body", CarModels.Body(look.Style), Vector3.Zero);
 
+        var places = CarModels.WheelPlaces(look.Style);
+        string[] wheelTags = [Tags.FLeft, Tags.FRight, Tags.RLeft, Tags.RRight];
         var tyres = new List<Transform>();
-        var halfX = look.Body.X / 2f - 0.05f;
-        var halfZ = look.Body.Z / 2f - 0.8f;
-        tyres.Add(Wheel(w, car, Tags.FLeft, new Vector3(-halfX, 0.38f, halfZ)));
-        tyres.Add(Wheel(w, car, Tags.FRight, new Vector3(halfX, 0.38f, halfZ)));
-        tyres.Add(Wheel(w, car, Tags.RLeft, new Vector3(-halfX, 0.38f, -halfZ)));
-        tyres.Add(Wheel(w, car, Tags.RRight, new Vector3(halfX, 0.38f, -halfZ)));
+        for (var i = 0; i < 4; i++) tyres.Add(Wheel(w, car, wheelTags[i], places[i]));
         var spin = 0f;
         spinner.DefineIdle(_ =>
         {
@@ -64,7 +57,7 @@ public static class StationCars
         sound.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, PlayOnCreate = true, Volume = 0.5f });
 
         var customer = car.AddComponent(new petrolnavmash { car_sound = sound.GetComponent<AudioSource>() });
-        BuildLabel(w, car, customer, 0.35f + look.Body.Y + look.Cabin.Y + 1.1f);
+        BuildLabel(w, car, customer, 0.35f + look.Body.Y + look.CabinHeight + 1.1f);
         return car;
     }
 
@@ -77,9 +70,7 @@ public static class StationCars
         // cars come in facing +x; start the wheel already at the upright its tween pulls it to
         wheel.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         wheel.AddComponent<rotatetyre>();
-        var tyre = Block(w, wheel, "tyre", Vector3.Zero, new Vector3(0.76f, 0.3f, 0.76f), Color.FromRgb(25, 25, 28), shape: MeshShape.Cylinder);
-        Block(w, tyre, "hub", new Vector3(0f, 0f, 0f), new Vector3(0.4f, 0.32f, 0.12f), Color.FromRgb(190, 190, 196));
-        return tyre.Transform;
+        return w.Place(wheel, "tyre", CarModels.Wheel, Vector3.Zero).Transform;
     }
 
     static void BuildLabel(World w, SceneObject car, petrolnavmash customer, float height)

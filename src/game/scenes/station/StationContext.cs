@@ -26,6 +26,8 @@ public sealed class StationContext(World world)
 
     // attendant and camera
     public SceneObject Player { get; set; } = null!;
+    /// <summary>The attendant's drawn parts, which the walk bobs; the uniforms go under it.</summary>
+    public SceneObject AttendantBody { get; set; } = null!;
     public SceneObject MainCamera { get; set; } = null!;
     public gamemanager GameManager { get; set; } = null!;
     public AttendantMover Mover { get; set; } = null!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GasStation.Models;
 using GasStation.Platform.Animation;
 using GasStation.Platform.Core;
 using GasStation.Platform.Physics;
@@ -10,18 +11,19 @@ namespace GasStation.Scenes.Station;
 /// <summary>Ground, road, pump island with its nozzle, canopy, shop, and the queue's markers and containers.</summary>
 public static class StationForecourt
 {
-    static readonly Color Grass = Color.FromRgb(96, 160, 82);
-    static readonly Color Concrete = Color.FromRgb(188, 186, 178);
-    static readonly Color Asphalt = Color.FromRgb(58, 60, 66);
-    static readonly Color Paint = Color.FromRgb(245, 245, 235);
-    static readonly Color PumpRed = Color.FromRgb(214, 48, 49);
+    static readonly Color Grass = Looks.Grass;
+    static readonly Color Concrete = Looks.Concrete;
+    static readonly Color Asphalt = Looks.Asphalt;
+    static readonly Color Paint = Looks.RoadPaint;
 
     public static void Build(StationContext ctx)
     {
         var w = ctx.World;
         var scenery = w.Create("forecourt");
+        w.Light();
 
-        w.Create("ground", scenery).AddComponent(new MeshRenderer { Shape = MeshShape.Plane, Size = new Vector3(140f, 0f, 90f), Color = Grass });
+        // out to where the fog has hidden it, so no edge shows against the sky
+        w.Create("ground", scenery).AddComponent(new MeshRenderer { Shape = MeshShape.Plane, Size = new Vector3(600f, 0f, 600f), Color = Grass });
         StationUi.Block(w, scenery, "concrete", new Vector3(-4f, 0.01f, -1.5f), new Vector3(48f, 0.02f, 17f), Concrete);
         StationUi.Block(w, scenery, "road", new Vector3(0f, 0.01f, RoadZ), new Vector3(140f, 0.02f, 9f), Asphalt);
         StationUi.Block(w, scenery, "sidewalk", new Vector3(0f, 0.06f, SidewalkZ), new Vector3(140f, 0.12f, 3f), Concrete);
@@ -31,19 +33,28 @@ public static class StationForecourt
         StationUi.Block(w, scenery, "driveway out", new Vector3(17f, 0.015f, (RoadZ + LaneZ) / 2f), new Vector3(8f, 0.02f, 12f), Asphalt);
         StationUi.Block(w, scenery, "lane", new Vector3(-4f, 0.02f, (LaneZ + BypassZ) / 2f), new Vector3(40f, 0.02f, 8f), Asphalt);
 
+        StationScenery.Build(w, scenery);
+
         BuildPump(ctx, scenery);
         BuildCanopy(w, scenery);
         BuildShop(w, scenery);
         BuildQueue(ctx);
     }
 
+    /// <summary>What the attendant and the camera bump into, kept apart from what is drawn.</summary>
+    static void Solid(World w, SceneObject parent, string name, Vector3 centre, Vector3 size)
+    {
+        var obj = w.Create(name, parent);
+        obj.Transform.LocalPosition = centre;
+        obj.AddComponent(new BoxCollider { Size = size });
+    }
+
     static void BuildPump(StationContext ctx, SceneObject scenery)
     {
         var w = ctx.World;
-        StationUi.Block(w, scenery, "pump island", PumpIsland + new Vector3(0f, 0.15f, 0f), new Vector3(5f, 0.3f, 1.8f), Paint);
-        StationUi.Block(w, scenery, "pump", PumpIsland + new Vector3(0f, 1.2f, 0f), new Vector3(1.6f, 1.8f, 0.9f), PumpRed, solid: true);
-        StationUi.Block(w, scenery, "pump screen", PumpIsland + new Vector3(0f, 1.6f, -0.46f), new Vector3(0.9f, 0.45f, 0.02f), Color.FromRgb(30, 40, 50));
-        StationUi.Block(w, scenery, "pump top", PumpIsland + new Vector3(0f, 2.2f, 0f), new Vector3(1.8f, 0.25f, 1.0f), Color.FromRgb(245, 200, 40));
+        w.Place(scenery, "pump island", PumpModels.Island, PumpIsland);
+        w.Place(scenery, "pump frame", PumpModels.Frame, PumpIsland);
+        Solid(w, scenery, "pump", PumpIsland + new Vector3(0f, 1.2f, 0f), new Vector3(1.6f, 1.8f, 0.9f));
 
         // the holster carries the tag and the collider the attendant faces; the head moves to the car.
         // The collider is a reach box wrapped round the whole pump at eye height, so facing the pump
@@ -52,8 +63,8 @@ public static class StationForecourt
         nozzle.Tag = Tags.Nozel;
         nozzle.Transform.LocalPosition = NozzleHolster;
         nozzle.AddComponent(new BoxCollider { Center = NozzleReachCentre - NozzleHolster, Size = NozzleReachSize, IsReach = true });
-        nozzle.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.35f, 0.5f, 0.12f), Color = Color.FromRgb(40, 40, 40) });
-        var head = StationUi.Block(w, nozzle, "nozzle head", Vector3.Zero, new Vector3(0.16f, 0.42f, 0.16f), Color.FromRgb(30, 30, 30), shape: MeshShape.Cylinder);
+        nozzle.AddComponent(new MeshRenderer { Model = PumpModels.Holster });
+        var head = w.Place(nozzle, "nozzle head", PumpModels.Nozzle, Vector3.Zero);
         var animator = nozzle.AddComponent<Animator>();
         var holster = nozzle.Transform.Position;
         var from = holster;
@@ -80,22 +91,21 @@ public static class StationForecourt
 
     static void BuildCanopy(World w, SceneObject scenery)
     {
-        var steel = Color.FromRgb(220, 222, 228);
         foreach (var at in CanopyPillars)
-            StationUi.Block(w, scenery, "canopy pillar", at + new Vector3(0f, 2.5f, 0f), new Vector3(0.4f, 5f, 0.4f), steel, solid: true);
+            Solid(w, scenery, "canopy pillar", at + new Vector3(0f, 2.5f, 0f), new Vector3(0.4f, 5f, 0.4f));
         // solid so the following camera stays under it
-        StationUi.Block(w, scenery, "canopy", new Vector3(0f, 5.2f, -1.5f), new Vector3(14f, 0.5f, 10f), Color.White, solid: true);
-        StationUi.Block(w, scenery, "canopy trim", new Vector3(0f, 5.2f, -6.55f), new Vector3(14.1f, 0.55f, 0.1f), PumpRed);
+        var roof = new Vector3(0f, 5.2f, -1.5f);
+        Solid(w, scenery, "canopy", roof, new Vector3(14f, 0.5f, 10f));
+        w.Place(scenery, "canopy look", ForecourtModels.Canopy(roof, CanopyPillars), Vector3.Zero);
     }
 
     static void BuildShop(World w, SceneObject scenery)
     {
-        StationUi.Block(w, scenery, "shop", Shop + new Vector3(0f, 2f, 0f), new Vector3(9f, 4f, 5f), Color.FromRgb(236, 224, 200), solid: true);
-        StationUi.Block(w, scenery, "shop roof", Shop + new Vector3(0f, 4.15f, 0f), new Vector3(9.6f, 0.3f, 5.6f), PumpRed);
-        StationUi.Block(w, scenery, "shop window", Shop + new Vector3(-1.5f, 1.6f, -2.52f), new Vector3(4f, 1.6f, 0.05f), Color.FromRgb(120, 180, 220));
-        StationUi.Block(w, scenery, "shop door", Shop + new Vector3(2.5f, 1.1f, -2.52f), new Vector3(1.3f, 2.2f, 0.05f), Color.FromRgb(90, 70, 50));
-        StationUi.Block(w, scenery, "price sign", new Vector3(-20f, 3f, 4f), new Vector3(3f, 2f, 0.3f), Color.FromRgb(30, 60, 120), solid: true);
-        StationUi.Block(w, scenery, "price sign pole", new Vector3(-20f, 1f, 4f), new Vector3(0.25f, 2f, 0.25f), Color.Gray);
+        Solid(w, scenery, "shop", Shop + new Vector3(0f, 2f, 0f), new Vector3(9f, 4f, 5f));
+        w.Place(scenery, "shop look", ForecourtModels.Shop(), Shop);
+        var sign = new Vector3(-20f, 0f, 4f);
+        Solid(w, scenery, "price sign", sign + new Vector3(0f, 3f, 0f), new Vector3(3f, 2f, 0.3f));
+        w.Place(scenery, "price sign look", ForecourtModels.PriceSign(new Vector3(3f, 2f, 0.3f), 3f), sign);
     }
 
     static void BuildQueue(StationContext ctx)

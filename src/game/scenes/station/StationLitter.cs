@@ -1,5 +1,6 @@
 using System.Numerics;
 using GasStation.Level;
+using GasStation.Models;
 using GasStation.Platform.Core;
 using GasStation.Platform.Physics;
 using GasStation.Platform.Rendering;
@@ -31,10 +32,10 @@ public static class StationLitter
 
     public static readonly Template[] Kinds =
     [
-        Kind("can", MeshShape.Cylinder, new Vector3(0.14f, 0.24f, 0.14f), Color.FromRgb(192, 57, 43)),
-        Kind("bottle", MeshShape.Cylinder, new Vector3(0.12f, 0.34f, 0.12f), Color.FromRgb(39, 174, 96, 220)),
-        Kind("paper bag", MeshShape.Box, new Vector3(0.34f, 0.4f, 0.22f), Color.FromRgb(185, 140, 90)),
-        Kind("crumpled paper", MeshShape.Sphere, new Vector3(0.26f, 0.26f, 0.26f), Color.FromRgb(245, 245, 240)),
+        Kind("can", LitterModels.Can),
+        Kind("bottle", LitterModels.Bottle),
+        Kind("paper bag", LitterModels.PaperBag),
+        Kind("crumpled paper", LitterModels.CrumpledPaper),
     ];
 
     public static void Build(StationContext ctx)
@@ -69,11 +70,11 @@ public static class StationLitter
     /// bumps into it, and once dropped into the bin it sits above the line of sight and is not
     /// caught again.
     /// </summary>
-    static Template Kind(string name, MeshShape shape, Vector3 size, Color color) => new(name, w =>
+    static Template Kind(string name, MeshModel model) => new(name, w =>
     {
         var item = w.Create(name);
         item.Tag = Tags.Garbage;
-        item.AddComponent(new MeshRenderer { Shape = shape, Size = size, Color = color, Offset = new Vector3(0f, size.Y / 2f, 0f) });
+        item.AddComponent(new MeshRenderer { Model = model });
         item.AddComponent(new BoxCollider { Center = new Vector3(0f, StationLayout.EyeHeight, 0f), Size = new Vector3(1.3f, 0.7f, 1.3f), IsReach = true });
         return item;
     });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GasStation.Frontend;
+using GasStation.Models;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
 using GasStation.Scenes.ShopItems;
@@ -16,13 +17,12 @@ public static class StationShopLooks
     public static void Build(StationContext ctx)
     {
         var w = ctx.World;
-        var outfits = w.Create("outfits", ctx.Player);
+        var outfits = w.Create("outfits", ctx.AttendantBody);
         outfits.AddComponent(new IAPItemManager
         {
             key = ShopCatalog.Outfit.SelectionKey,
             Items = ShopCatalog.Outfit.AllBySelection
-                .Select(item => StationUi.Block(w, outfits, "outfit " + item.Name, new Vector3(0f, 0.95f, 0f),
-                    new Vector3(0.76f, 1.15f, 0.76f), item.Color, shape: MeshShape.Capsule))
+                .Select(item => PersonRig.Shirt(w, outfits, "outfit " + item.Name, item.Color).SceneObject)
                 .ToList(),
         });
 
@@ -30,10 +30,9 @@ public static class StationShopLooks
         paints.AddComponent(new IAPItemManager
         {
             key = ShopCatalog.PumpColor.SelectionKey,
-            // a shell a little larger than the pump body, behind its screen
+            // the pump's body in each paint, inside its frame
             Items = ShopCatalog.PumpColor.AllBySelection
-                .Select(item => StationUi.Block(w, paints, "pump paint " + item.Name, PumpIsland + new Vector3(0f, 1.2f, 0f),
-                    new Vector3(1.62f, 1.82f, 0.92f), item.Color))
+                .Select(item => w.Place(paints, "pump paint " + item.Name, PumpModels.Body, PumpIsland, tint: item.Color))
                 .ToList(),
         });
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GasStation.Level;
+using GasStation.Models;
 using GasStation.Platform.Core;
 using GasStation.Platform.Navigation;
 using GasStation.Platform.Physics;
@@ -25,9 +26,7 @@ public static class StationSupply
     public static readonly Vector3 FillPipe = new(28f, 0f, 12f);
     static readonly Vector3 Depot = new(-80f, 0f, 40f);
 
-    static readonly Color TankerWhite = Color.FromRgb(240, 240, 236);
-    static readonly Color TankerOrange = Color.FromRgb(230, 126, 34);
-    static readonly Color Tyre = Color.FromRgb(25, 25, 28);
+    static readonly Color TankerOrange = Models.Looks.TankerOrange;
 
     public static void Build(StationContext ctx)
     {
@@ -172,18 +171,7 @@ public static class StationSupply
     static SceneObject Truck(World w, SceneObject? parent, string name)
     {
         var truck = w.Create(name, parent);
-        Block(w, truck, "cab", new Vector3(0f, 1.5f, 2.6f), new Vector3(2.3f, 2.2f, 1.8f), TankerOrange);
-        Block(w, truck, "windscreen", new Vector3(0f, 1.9f, 3.51f), new Vector3(2.0f, 0.8f, 0.04f), Color.FromRgb(120, 180, 220));
-        Block(w, truck, "chassis", new Vector3(0f, 0.7f, 0f), new Vector3(2.2f, 0.4f, 7f), Color.FromRgb(60, 60, 64));
-        var tank = Block(w, truck, "tank", new Vector3(0f, 1.9f, -1f), new Vector3(2.3f, 4.6f, 2.3f), TankerWhite, shape: MeshShape.Cylinder);
-        tank.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        Block(w, truck, "stripe", new Vector3(0f, 1.9f, -1f), new Vector3(2.36f, 0.3f, 4.4f), TankerOrange);
-        foreach (var z in new[] { 2.5f, -1.6f, -2.8f })
-            foreach (var x in new[] { -1.1f, 1.1f })
-            {
-                var wheel = Block(w, truck, "wheel", new Vector3(x, 0.5f, z), new Vector3(1f, 0.4f, 1f), Tyre, shape: MeshShape.Cylinder);
-                wheel.Transform.EulerAngles = new Vector3(0f, 0f, 90f);
-            }
+        w.Place(truck, "truck", TankerModels.Truck, Vector3.Zero);
         return truck;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GasStation.Models;
 using GasStation.Platform.Animation;
 using GasStation.Platform.Core;
 using GasStation.Platform.Navigation;
@@ -29,17 +30,9 @@ public static class StationWalkers
         var dog = w.Create("dog");
         dog.Transform.LocalPosition = PlayerStart + new Vector3(1f, 0f, -1.5f);
         dog.AddComponent(new NavAgent { Speed = 3.8f, StoppingDistance = 1.6f });
-        var dogAnim = dog.AddComponent<Animator>();
-        StationUi.Block(w, dog, "dog body", new Vector3(0f, 0.35f, 0f), new Vector3(0.35f, 0.35f, 0.8f), Color.FromRgb(160, 110, 60));
-        var head = StationUi.Block(w, dog, "dog head", new Vector3(0f, 0.6f, 0.45f), new Vector3(0.3f, 0.3f, 0.3f), Color.FromRgb(140, 95, 50));
-        // ears, snout and tail so it reads as a dog from behind the attendant too
-        var dark = Color.FromRgb(90, 60, 35);
-        StationUi.Block(w, head, "dog ear", new Vector3(-0.11f, 0.2f, -0.02f), new Vector3(0.08f, 0.14f, 0.06f), dark);
-        StationUi.Block(w, head, "dog ear", new Vector3(0.11f, 0.2f, -0.02f), new Vector3(0.08f, 0.14f, 0.06f), dark);
-        StationUi.Block(w, head, "dog snout", new Vector3(0f, -0.04f, 0.2f), new Vector3(0.16f, 0.14f, 0.14f), dark);
-        var tail = StationUi.Block(w, dog, "dog tail", new Vector3(0f, 0.6f, -0.48f), new Vector3(0.07f, 0.07f, 0.34f), dark);
-        tail.Transform.EulerAngles = new Vector3(-40f, 0f, 0f);
-        Bob(w, dogAnim, head.Transform, 0.6f, a => a.GetBool("iswalk"));
+        // the follower drives its walk flag; the legs trot by themselves when it moves
+        dog.AddComponent<Animator>();
+        DogModels.Build(w, dog);
         dog.AddComponent(new navmfollow { player = ctx.Player.Transform, player2 = null });
     }
 
@@ -55,27 +48,8 @@ public static class StationWalkers
         var person = w.Create(name);
         person.Transform.LocalPosition = at;
         person.AddComponent(new NavAgent { Speed = 1.4f });
-        var anim = person.AddComponent<Animator>();
-        var body = StationUi.Block(w, person, "body", new Vector3(0f, 0.9f, 0f), new Vector3(0.6f, 1.7f, 0.6f), shirt, shape: MeshShape.Capsule);
-        StationUi.Block(w, person, "head", new Vector3(0f, 1.9f, 0f), new Vector3(0.38f, 0.38f, 0.38f), Color.FromRgb(241, 200, 160), shape: MeshShape.Sphere);
-        var agent = person.GetComponent<NavAgent>()!;
-        Bob(w, anim, body.Transform, 0.9f, _ => agent.Velocity.LengthSquared() > 0.01f);
+        person.AddComponent<Animator>();
+        PersonRig.Build(w, person, staff: false, shirt: shirt);
         return person;
-    }
-
-    // a walk cycle: a little bounce while walking
-    static void Bob(World w, Animator anim, Transform part, float restY, Func<Animator, bool> walking)
-    {
-        var phase = 0f;
-        anim.DefineIdle(a =>
-        {
-            if (!walking(a))
-            {
-                part.LocalPosition = part.LocalPosition with { Y = restY };
-                return;
-            }
-            phase += w.Clock.DeltaTime * 9f;
-            part.LocalPosition = part.LocalPosition with { Y = restY + MathF.Abs(MathF.Sin(phase)) * 0.08f };
-        });
     }
 }
