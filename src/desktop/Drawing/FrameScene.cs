@@ -42,8 +42,7 @@ public sealed class FrameScene
             for (var c = 0; c < comps.Count; c++)
             {
                 var comp = comps[c];
-                if (comp is not (MeshRenderer or Camera or Canvas or UIJoystick or Highlight)) continue;
-                if (comp is not (MeshRenderer or Camera or Canvas or UIJoystick or SceneLighting)) continue;
+                if (comp is not (MeshRenderer or Camera or Canvas or UIJoystick or Highlight or SceneLighting)) continue;
                 if (!checkedActive)
                 {
                     if (!obj.ActiveInHierarchy) break;
@@ -60,6 +59,7 @@ public sealed class FrameScene
                         break;
                     case Highlight h:
                         Highlights.Add(h);
+                        break;
                     case SceneLighting light:
                         Lighting ??= light;
                         break;

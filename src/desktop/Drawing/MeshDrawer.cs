@@ -9,7 +9,7 @@ namespace GasStation.Desktop.Drawing;
 /// Draws the scene's shapes and models through the active camera: first the sun's shadow map of
 /// what casts shadows, then every mesh lit by the scene's light, over a sky gradient.
 /// </summary>
-public sealed class MeshDrawer : IDisposable
+public sealed unsafe class MeshDrawer : IDisposable
 {
     public const int ShadowMapSize = 1024;
     public static readonly SceneLighting DefaultLighting = new();
