@@ -18,14 +18,14 @@ sealed class VirtualScreen : IDisposable
         Display = display;
     }
 
-    public static VirtualScreen Start()
+    public static VirtualScreen Start(int width = 1280, int height = 720)
     {
         foreach (var tool in new[] { "/usr/bin/Xvfb", "/usr/bin/xdotool" })
             if (!File.Exists(tool))
                 throw new InvalidOperationException($"this test drives the window like a player and needs {tool} (apt-get install xvfb xdotool)");
         // Xvfb picks a free display and writes its number to the descriptor given, here its output
         var psi = new ProcessStartInfo("/usr/bin/Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
         var server = Process.Start(psi)!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
@@ -54,6 +54,20 @@ sealed class VirtualScreen : IDisposable
         }
         if (p.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {errors.Result}");
         return output.Result;
+    }
+
+    /// <summary>What the whole screen shows now, as a PNG at path (ImageMagick's import).</summary>
+    public Screenshot Capture(string path)
+    {
+        if (!File.Exists("/usr/bin/import")) throw new InvalidOperationException("capturing the screen needs ImageMagick's import (apt-get install imagemagick)");
+        var psi = new ProcessStartInfo("/usr/bin/import") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-window", "root", path }) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = Display;
+        using var p = Process.Start(psi)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(30)) || p.ExitCode != 0) throw new InvalidOperationException("import could not capture the screen");
+        return Screenshot.Load(path);
     }
 
     public void Dispose()

@@ -16,14 +16,15 @@ public static class KeyList
     /// <summary>Keys, gamepad, what they do.</summary>
     public static readonly IReadOnlyList<(string Keys, string Pad, string Does)> Rows =
     [
-        ("W A S D, arrows", "left stick", "walk"),
-        ("drag the mouse", "right stick", "turn and look around"),
-        ("mouse wheel", "", "camera nearer or farther"),
+        ("W A S D, arrows", "left stick", "walk; the attendant turns where it walks"),
+        ("drag the mouse", "right stick", "turn the view"),
+        ("mouse wheel", "", "view nearer or farther"),
+        ("R", "right stick in", "view back behind the attendant"),
         ("E", "A", "take the nozzle, pick up litter"),
         ("0-9, Enter", "", "type the amount, confirm"),
-        ("Backspace, Delete", "", "erase a digit, clear"),
+        ("Backspace, Delete", "", "erase a digit; clear the amount"),
         ("B", "X", "bin the litter you carry"),
-        ("Escape", "B, Start", "pause, resume, back, leave the calculator"),
+        ("Escape", "B, Start", "pause, resume, back; leave the calculator"),
         ("Tab, arrows, Enter", "d-pad, A", "move between buttons, press"),
         ("F11, Alt+Enter", "", "fullscreen"),
         ("F1", "Back", "this list"),
@@ -35,17 +36,17 @@ public static class KeyList
         var canvas = Ui.Canvas(w, "KeyListCanvas", sortOrder: 90);
         var panel = Ui.FullScreen(w, canvas, "KeyList").SceneObject;
         Ui.Dim(w, panel);
-        var card = Ui.Panel(w, panel, "Card", Vector2.Zero, new Vector2(900f, 640f), Palette.Card, corner: 28f).SceneObject;
-        Ui.Label(w, card, "Title", "Keys and buttons", new Vector2(0f, 280f), new Vector2(840f, 56f), 40f, Palette.Ink, bold: true);
-        Ui.Label(w, card, "KeysHead", "Keyboard and mouse", new Vector2(-250f, 228f), new Vector2(300f, 30f), 20f, Palette.InkSoft, TextAlign.Left, bold: true);
-        Ui.Label(w, card, "PadHead", "Gamepad", new Vector2(25f, 228f), new Vector2(150f, 30f), 20f, Palette.InkSoft, TextAlign.Left, bold: true);
+        var card = Ui.Panel(w, panel, "Card", Vector2.Zero, new Vector2(1000f, 640f), Palette.Card, corner: 28f).SceneObject;
+        Ui.Label(w, card, "Title", "Keys and buttons", new Vector2(0f, 280f), new Vector2(940f, 56f), 40f, Palette.Ink, bold: true);
+        Ui.Label(w, card, "KeysHead", "Keyboard and mouse", new Vector2(-330f, 228f), new Vector2(300f, 30f), 20f, Palette.InkSoft, TextAlign.Left, bold: true);
+        Ui.Label(w, card, "PadHead", "Gamepad", new Vector2(-40f, 228f), new Vector2(190f, 30f), 20f, Palette.InkSoft, TextAlign.Left, bold: true);
         for (var i = 0; i < Rows.Count; i++)
         {
             var (keys, pad, does) = Rows[i];
-            var y = 190f - i * 40f;
-            Ui.Label(w, card, "Keys" + i, keys, new Vector2(-250f, y), new Vector2(300f, 36f), 22f, Palette.Ink, TextAlign.Left, bold: true);
-            Ui.Label(w, card, "Pad" + i, pad, new Vector2(25f, y), new Vector2(150f, 36f), 22f, Palette.Ink, TextAlign.Left, bold: true);
-            Ui.Label(w, card, "Does" + i, does, new Vector2(265f, y), new Vector2(320f, 36f), 22f, Palette.InkSoft, TextAlign.Left);
+            var y = 190f - i * 36f;
+            Ui.Label(w, card, "Keys" + i, keys, new Vector2(-330f, y), new Vector2(300f, 32f), 22f, Palette.Ink, TextAlign.Left, bold: true);
+            Ui.Label(w, card, "Pad" + i, pad, new Vector2(-40f, y), new Vector2(190f, 32f), 22f, Palette.Ink, TextAlign.Left, bold: true);
+            Ui.Label(w, card, "Does" + i, does, new Vector2(270f, y), new Vector2(420f, 32f), 22f, Palette.InkSoft, TextAlign.Left);
         }
         var close = Ui.Button(w, card, "CloseButton", "Close", new Vector2(0f, -275f), new Vector2(220f, 64f), Palette.Neutral,
             () => panel.SetActive(false), 28f, shortcut: Shortcut);
