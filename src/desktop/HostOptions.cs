@@ -18,6 +18,8 @@ public sealed record HostOptions
     public int Seed { get; init; } = 1;
     /// <summary>The save file of a headless run; null keeps its store in memory.</summary>
     public string? StorePath { get; init; }
+    /// <summary>The folder a soak run writes its summary, CSV and chart into; null writes none.</summary>
+    public string? ReportFolder { get; init; }
     public bool Help { get; init; }
 
     // a day of simulated play is far beyond any soak run, and its frame times still fit in memory
@@ -38,6 +40,8 @@ public sealed record HostOptions
           --monkey            with --headless: random presses and walks instead, the rules checked every frame
           --minutes N         with --headless: simulated minutes, above 0 and at most 1440 (default 10)
           --store PATH        with --headless: keep the store in the save file PATH (default: in memory only)
+          --report DIR        with --headless, not --monkey: also write the summary, a CSV and a PNG chart
+                              of the shift into the existing folder DIR (soak-seedS-Nmin.txt, .csv, .png)
           --seed S            seed of the random draws and of the built-in player, 0 to 2147483647 (default 1)
           --help              show this text
         """;
@@ -104,6 +108,11 @@ public sealed record HostOptions
                     if (string.IsNullOrEmpty(shot)) return Refuse("--screenshot needs a file path");
                     o = o with { ScreenshotPath = shot };
                     break;
+                case "--report":
+                    var report = Next();
+                    if (string.IsNullOrEmpty(report)) return Refuse("--report needs a folder");
+                    o = o with { ReportFolder = report };
+                    break;
                 case "--store":
                     var store = Next();
                     if (string.IsNullOrEmpty(store)) return Refuse("--store needs a file path");
@@ -124,6 +133,8 @@ public sealed record HostOptions
             return Refuse($"--screenshot: the folder {shotFolder} does not exist");
         if (MissingFolder(o.StorePath, folderExists) is { } storeFolder)
             return Refuse($"--store: the folder {storeFolder} does not exist");
+        if (o.ReportFolder is not null && (!o.Headless || o.Monkey)) return Refuse("--report works only with --headless, without --monkey");
+        if (o.ReportFolder is not null && !folderExists(o.ReportFolder)) return Refuse($"--report: the folder {o.ReportFolder} does not exist");
         if (o.ScreenshotPath is not null && o.Frames == 0) o = o with { Frames = 60 };
         return (o, null);
     }

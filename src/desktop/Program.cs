@@ -60,7 +60,15 @@ static int RunHeadless(HostOptions options, DebugLog log)
     }
     var report = GasStation.Autoplay.SoakRunner.Run(options.Minutes, options.Seed, Console.Error.WriteLine, store);
     Console.Write(report.ToString());
-    return report.LedgerExact && report.ComponentErrors == 0 ? 0 : 1;
+    if (options.ReportFolder is { } folder)
+    {
+        var name = Path.Combine(folder, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"soak-seed{options.Seed}-{options.Minutes:0.##}min"));
+        File.WriteAllText(name + ".txt", report.ToString());
+        File.WriteAllText(name + ".csv", GasStation.Autoplay.ShiftTimeline.Csv(report.Timeline, report.DeliveryMinutes));
+        GasStation.Desktop.Reports.ShiftChart.SavePng(report, name + ".png");
+        Console.Error.WriteLine($"wrote {name}.txt, .csv and .png");
+    }
+    return report.Passed ? 0 : 1;
 }
 
 static int RunWindow(HostOptions options, DebugLog log)

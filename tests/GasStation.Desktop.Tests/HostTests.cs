@@ -44,6 +44,10 @@ public class HostOptionsTests
     [InlineData("--store", "prefs.json")]
     [InlineData("--screenshot", "/nonexistent/dir/x.png")]
     [InlineData("--headless", "--store", "/nonexistent/dir/prefs.json")]
+    [InlineData("--report", "/tmp")]
+    [InlineData("--headless", "--monkey", "--report", "/tmp")]
+    [InlineData("--headless", "--report", "/nonexistent/dir")]
+    [InlineData("--headless", "--report")]
     public void Nonsense_is_refused_with_one_line(params string[] args)
     {
         var (o, error) = HostOptions.Parse(args);

@@ -1,4 +1,3 @@
-using GasStation.Level;
 using GasStation.Platform.Ads;
 using GasStation.Platform.Core;
 using GasStation.Platform.Store;
@@ -8,15 +7,14 @@ namespace GasStation.Autoplay;
 
 /// <summary>
 /// A world for runs without a window: seeded, an in-memory store unless one is given, a fixed
-/// local date, faults rethrown, every scene registered, the station level loaded and a ledger
-/// keeping its books.
+/// local date, faults rethrown, every scene registered and the station level loaded.
 /// </summary>
 public static class HeadlessGame
 {
     public const float Delta = 1f / 60f;
     public static readonly DateTime LocalNow = new(2024, 6, 1, 9, 0, 0);
 
-    public static (World World, Ledger Ledger) StartLevel(int seed, PreferenceStore? store = null, DebugLog? log = null)
+    public static World StartLevel(int seed, PreferenceStore? store = null, DebugLog? log = null)
     {
         var world = new World(new WorldOptions
         {
@@ -29,8 +27,8 @@ public static class HeadlessGame
         });
         GameScenes.Register(world);
         world.Scenes.LoadNow(SceneNames.Station);
-        // the level writes its saved defaults in its first frame; the books open after it
+        // the level writes its saved defaults in its first frame; the checks start after it
         world.Step(Delta);
-        return (world, Ledger.Attach(world));
+        return world;
     }
 }

@@ -1,5 +1,4 @@
 using System.Text;
-using GasStation.Level;
 using GasStation.Platform.Store;
 
 namespace GasStation.Autoplay;
@@ -20,14 +19,16 @@ public sealed class MonkeyReport
     public int SceneLoads { get; init; }
     public float DollarEnd { get; init; }
     public float GasEnd { get; init; }
-    public int LedgerEntries { get; init; }
+    public int CoinsEnd { get; init; }
+    /// <summary>Payments, deliveries, litter bonuses and coin grants or purchases the checks followed.</summary>
+    public int MoneyEvents { get; init; }
 
     public override string ToString()
     {
         var s = new StringBuilder();
         s.AppendLine($"monkey seed {Seed}: {Frames} frames ({Minutes:0.#} simulated minutes), {SecondsInLevel / 60:0.#} minutes in the level, {SceneLoads} scene loads");
         s.AppendLine($"presses: {Presses} ({RefusedPresses} on buttons not pressable then), {ButtonsPressed.Count} distinct buttons went through; the level has {ButtonsInLevel}");
-        s.AppendLine($"books: {LedgerEntries} entries, dollar {DollarEnd:G7}, gas {GasEnd:G7}");
+        s.AppendLine($"money and stock: {MoneyEvents} events followed, dollar {DollarEnd:G7}, gas {GasEnd:G7}, Coins {CoinsEnd}");
         s.AppendLine("went through: " + string.Join(", ", ButtonsPressed.Order()));
         s.AppendLine(Failure is null ? "no rule broken" : "FAILED: " + Failure);
         return s.ToString();
@@ -43,10 +44,11 @@ public static class MonkeyRun
     /// <summary>store keeps the run's saves (in memory when null); its last state is written at the end.</summary>
     public static MonkeyReport Run(double minutes, int seed, PreferenceStore? store = null)
     {
-        var (world, ledger) = HeadlessGame.StartLevel(seed, store);
+        var world = HeadlessGame.StartLevel(seed, store);
         var monkey = new MonkeyPlayer(world, seed * 17 + 3);
         var ads = new AdCloser(world, lookSeconds: 0.5f);
-        var rules = new StationInvariants(world, ledger, monkey.View);
+        var rules = new StationInvariants(world, monkey.View);
+        var oracle = new MoneyOracle(world, monkey.View, seed);
         var frames = (long)Math.Round(minutes * 60.0 / HeadlessGame.Delta);
         monkey.View.Refresh();
         var buttonsInLevel = monkey.View.AllButtons.Count;
@@ -57,11 +59,13 @@ public static class MonkeyRun
         {
             try
             {
+                oracle.BeforePlayer();
                 if (!ads.Act(HeadlessGame.Delta)) monkey.Act(HeadlessGame.Delta, f + 1);
                 world.Step(HeadlessGame.Delta);
+                var wrong = oracle.AfterFrame(f + 1);
                 monkey.View.Refresh();
                 if (monkey.View.InLevel) inLevelFrames++;
-                if (rules.Check() is { } broken) failure = Describe(broken, seed, f + 1, monkey);
+                if ((wrong ?? rules.Check()) is { } broken) failure = Describe(broken, seed, f + 1, monkey);
             }
             catch (Exception e)
             {
@@ -83,7 +87,8 @@ public static class MonkeyRun
             SceneLoads = world.Scenes.LoadCount,
             DollarEnd = world.Store.GetFloat(Keys.Dollar),
             GasEnd = world.Store.GetFloat(Keys.Gas),
-            LedgerEntries = ledger.Entries,
+            CoinsEnd = world.Store.GetInt(Keys.Coins),
+            MoneyEvents = oracle.Payments + oracle.Deliveries + oracle.LitterBonuses + oracle.CoinEvents,
         };
     }
 

@@ -25,8 +25,14 @@ public sealed class SoakReport
     public double DollarFromTips { get; init; }
     public double DollarFromDeliveries { get; init; }
     public double DollarFromLitter { get; init; }
-    /// <summary>Null when the store and the ledger agreed on every frame.</summary>
-    public string? LedgerFault { get; init; }
+    /// <summary>Null when the money and the stock held what the rules give on every frame; else the first difference.</summary>
+    public string? MoneyFault { get; init; }
+    /// <summary>Null when the level's rules held on every frame; else the first broken one.</summary>
+    public string? RuleFault { get; init; }
+    /// <summary>The shift sampled every few simulated seconds, for the chart.</summary>
+    public IReadOnlyList<ShiftSample> Timeline { get; init; } = [];
+    /// <summary>Simulated minutes at which tankers reached the station.</summary>
+    public IReadOnlyList<double> DeliveryMinutes { get; init; } = [];
     public double FrameMedianMicroseconds { get; init; }
     public double FrameP99Microseconds { get; init; }
     public double FrameMaxMicroseconds { get; init; }
@@ -39,7 +45,7 @@ public sealed class SoakReport
     public int ComponentErrors { get; init; }
     public AutoPlayStats Player { get; init; } = new();
 
-    public bool LedgerExact => LedgerFault is null;
+    public bool Passed => MoneyFault is null && RuleFault is null && ComponentErrors == 0;
 
     public override string ToString()
     {
@@ -49,7 +55,8 @@ public sealed class SoakReport
         s.AppendLine(c, $"cars: {CarsSpawned} spawned, {CarsServed} served, {CarsTimedOut} timed out; {Payments} payments, {Deliveries} tankers delivered, {LitterBonuses} litter bonuses; tutorial step {TutorialStep}");
         s.AppendLine(c, $"money: {DollarStart:G7} -> {DollarEnd:G7} (payments {DollarFromPayments:+0.##;-0.##;0}, tips {DollarFromTips:+0.##;-0.##;0}, deliveries {DollarFromDeliveries:+0.##;-0.##;0}, litter {DollarFromLitter:+0.##;-0.##;0})");
         s.AppendLine(c, $"gas: {GasStart:G7} -> {GasEnd:G7}");
-        s.AppendLine(LedgerFault is null ? "ledger: exact on every frame" : $"ledger: DISAGREES: {LedgerFault}");
+        s.AppendLine(MoneyFault is null ? "money and stock: as the rules give on every frame" : $"money and stock: WRONG: {MoneyFault}");
+        s.AppendLine(RuleFault is null ? "level rules: kept on every frame" : $"level rules: BROKEN: {RuleFault}");
         s.AppendLine(c, $"player: {Player.NozzleTaken} nozzles taken, typed {Player.TypedExact} exact / {Player.TypedMore} more / {Player.TypedLess} less, {Player.Refused} refused, {Player.TankersOrdered} tankers ordered, {Player.TankersCancelled} cancelled, {Player.Presses} presses");
         s.AppendLine(c, $"frame time: median {FrameMedianMicroseconds:0.0} us, p99 {FrameP99Microseconds:0.0} us, max {FrameMaxMicroseconds:0.0} us");
         s.AppendLine(c, $"allocated: {BytesPerFrame:0.0} bytes per frame in the game's step, {PlayerBytesPerFrame:0.0} in the player");

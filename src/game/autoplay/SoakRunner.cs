@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using GasStation.Level;
 using GasStation.Platform.Store;
 
 namespace GasStation.Autoplay;
@@ -7,22 +6,24 @@ namespace GasStation.Autoplay;
 /// <summary>
 /// Plays the station level with the built-in player for a number of simulated minutes at a fixed
 /// frame of 1/60 s, as fast as the machine allows, and measures what each frame of the game cost.
-/// The ledger is checked after every frame.
+/// After every frame the money and the stock are checked against the rules, and the level's rules
+/// against what the scene shows; the first of each that fails is reported with its frame.
 /// </summary>
 public static class SoakRunner
 {
     /// <summary>store keeps the run's saves (in memory when null); its last state is written at the end.</summary>
     public static SoakReport Run(double minutes, int seed, Action<string>? progress = null, PreferenceStore? store = null)
     {
-        var (world, ledger) = HeadlessGame.StartLevel(seed, store);
+        var world = HeadlessGame.StartLevel(seed, store);
         var player = new AutoPlayer(world, seed * 31 + 7);
         var ads = new AdCloser(world);
         var traffic = new TrafficCounter();
+        var oracle = new MoneyOracle(world, player.View, seed);
+        var rules = new StationInvariants(world, player.View);
+        var timeline = new ShiftTimeline();
         var frames = (long)Math.Round(minutes * 60.0 / HeadlessGame.Delta);
         var frameTicks = new long[frames];
-        string? ledgerFault = null;
-        var dollarStart = ledger.Dollar;
-        var gasStart = ledger.Gas;
+        string? moneyFault = null, ruleFault = null;
 
         // measure only the run itself
         GC.Collect();
@@ -37,6 +38,7 @@ public static class SoakRunner
 
         for (long f = 0; f < frames; f++)
         {
+            oracle.BeforePlayer();
             var before = GC.GetAllocatedBytesForCurrentThread();
             if (!ads.Act(HeadlessGame.Delta)) player.Act(HeadlessGame.Delta);
             var mid = GC.GetAllocatedBytesForCurrentThread();
@@ -48,8 +50,9 @@ public static class SoakRunner
             stepBytes += after - mid;
 
             traffic.Observe(player.View.Queue);
-            if (ledgerFault is null && ledger.Disagreement(world.Store) is { } fault)
-                ledgerFault = $"frame {f + 1} ({(f + 1) * HeadlessGame.Delta:0.00} s): {fault}";
+            if (oracle.AfterFrame(f + 1) is { } wrong) moneyFault ??= wrong;
+            if (ruleFault is null && rules.Check() is { } broken) ruleFault = $"seed {seed}, frame {f + 1} ({(f + 1) * HeadlessGame.Delta:0.00} s): {broken}";
+            timeline.Observe(world, player.View, traffic);
             if (f + 1 == nextReport)
             {
                 progress?.Invoke($"{(f + 1) / 3600} simulated minutes, {traffic.Served} cars served, {wall.Elapsed.TotalSeconds:0.0} s");
@@ -70,19 +73,22 @@ public static class SoakRunner
             CarsSpawned = traffic.Spawned,
             CarsServed = traffic.Served,
             CarsTimedOut = traffic.TimedOut,
-            Payments = ledger.CountOf(LedgerCause.Tip),
-            Deliveries = ledger.CountOf(LedgerCause.Delivery) / 2,
-            LitterBonuses = ledger.CountOf(LedgerCause.LitterBonus),
+            Payments = oracle.Payments,
+            Deliveries = oracle.Deliveries,
+            LitterBonuses = oracle.LitterBonuses,
             TutorialStep = world.Store.GetInt(Keys.ToturialCar),
-            DollarStart = dollarStart,
+            DollarStart = oracle.DollarStart,
             DollarEnd = world.Store.GetFloat(Keys.Dollar),
-            GasStart = gasStart,
+            GasStart = oracle.GasStart,
             GasEnd = world.Store.GetFloat(Keys.Gas),
-            DollarFromPayments = ledger.DollarBy(LedgerCause.Payment),
-            DollarFromTips = ledger.DollarBy(LedgerCause.Tip),
-            DollarFromDeliveries = ledger.DollarBy(LedgerCause.Delivery),
-            DollarFromLitter = ledger.DollarBy(LedgerCause.LitterBonus),
-            LedgerFault = ledgerFault,
+            DollarFromPayments = oracle.DollarFromPayments,
+            DollarFromTips = oracle.DollarFromTips,
+            DollarFromDeliveries = oracle.DollarFromDeliveries,
+            DollarFromLitter = oracle.DollarFromLitter,
+            MoneyFault = moneyFault,
+            RuleFault = ruleFault,
+            Timeline = timeline.Samples,
+            DeliveryMinutes = [.. oracle.DeliveryTimes.Select(t => t / 60.0)],
             FrameMedianMicroseconds = frames > 0 ? Micro(frameTicks[frames / 2]) : 0,
             FrameP99Microseconds = frames > 0 ? Micro(frameTicks[Math.Min(frames - 1, (long)(frames * 0.99))]) : 0,
             FrameMaxMicroseconds = frames > 0 ? Micro(frameTicks[frames - 1]) : 0,

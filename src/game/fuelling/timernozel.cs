@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using GasStation.Common;
-using GasStation.Level;
 using GasStation.Platform.Animation;
 using GasStation.Platform.Core;
 using GasStation.Platform.Scheduling;
@@ -136,24 +135,24 @@ public sealed class timernozel : Component
         {
             if (!NumberText.TryFloat(spwan_text?.Text, out var asked)) return false;
             spwan_float = asked;
-            Ledger.Add(World, Keys.Gas, -typed, LedgerCause.Payment);
+            store.AddFloat(Keys.Gas, -typed);
             lose_float = 2f * (typed - spwan_float);
             spwan_float = 2f * spwan_float;
             SetText(lose_text, NumberText.Of(lose_float));
             SetText(gaspricetxt, NumberText.Of(spwan_float));
             TipLadder(3f, "3", 2f, "2", 1.5f, "1.5");
-            Ledger.Add(World, Keys.Dollar, spwan_float, LedgerCause.Payment);
+            store.AddFloat(Keys.Dollar, spwan_float);
         }
         else
         {
-            Ledger.Add(World, Keys.Gas, -typed, LedgerCause.Payment);
+            store.AddFloat(Keys.Gas, -typed);
             inputpricetextfloat = 2f * typed;
             SetText(gaspricetxt, NumberText.Of(inputpricetextfloat));
             if (outcome == 1) TipLadder(7f, "7", 5f, "5", 3f, "3");
             else TipLadder(1.5f, "1.5", 1f, "1", 0f, "0");
-            Ledger.Add(World, Keys.Dollar, inputpricetextfloat, LedgerCause.Payment);
+            store.AddFloat(Keys.Dollar, inputpricetextfloat);
         }
-        Ledger.Add(World, Keys.Dollar, tip_float, LedgerCause.Tip);
+        store.AddFloat(Keys.Dollar, tip_float);
         store.SetInt(Keys.Petrol, store.GetInt(Keys.Petrol) + 1);
         store.SetInt(Keys.ForCheckGasLowOrOver, 0);
         if (store.GetInt(Keys.ToturialCar) == 4) store.SetInt(Keys.ToturialCar, 5);

@@ -48,7 +48,7 @@ public sealed partial class gamemanager
         {
             a = Math.Max(0, a - ItemsPerBonus);
             store.SetInt(Keys.DustbinDestroy, store.GetInt(Keys.DustbinDestroy) - ItemsPerBonus);
-            Ledger.Add(World, Keys.Dollar, LitterBonusDollars, LedgerCause.LitterBonus);
+            store.AddFloat(Keys.Dollar, LitterBonusDollars);
             if (store.GetInt(Keys.TenItemPopup) == 0)
             {
                 store.SetInt(Keys.TenItemPopup, 1);

@@ -1,4 +1,5 @@
 using System.Collections;
+using GasStation.Common;
 using GasStation.Platform.Scheduling;
 
 namespace GasStation.Level;
@@ -18,8 +19,8 @@ public sealed partial class gamemanager
         controlscanvas?.SetActive(false);
         timelinecamera?.SceneObject.SetActive(true);
         StartSequence(timeline());
-        Ledger.Add(World, Keys.Gas, TankerLoad, LedgerCause.Delivery);
-        Ledger.Add(World, Keys.Dollar, -TankerCost, LedgerCause.Delivery);
+        store.AddFloat(Keys.Gas, TankerLoad);
+        store.AddFloat(Keys.Dollar, -TankerCost);
         if (ordergasbtn is not null) ordergasbtn.Interactable = true;
         store.SetInt(Keys.DestroyTanker, 0);
     }

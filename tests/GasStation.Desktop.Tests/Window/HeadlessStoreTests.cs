@@ -22,4 +22,19 @@ public class HeadlessStoreTests
         Assert.Contains($"money: {dollar.ToString("G7", System.Globalization.CultureInfo.InvariantCulture)} ->", second.Output);
         Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
     }
+
+    [Fact]
+    public void A_monkey_run_with_a_store_leaves_its_last_money_and_stock_in_that_file()
+    {
+        var path = Path.Combine(Scratch.Folder("headless-store-" + Guid.NewGuid().ToString("N")), "prefs.json");
+
+        var run = ProgramRun.Start(["--headless", "--monkey", "--minutes", "2", "--seed", "5", "--store", path], withScreen: false);
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var floats = JsonDocument.Parse(File.ReadAllText(path)).RootElement.GetProperty("floats");
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        var dollar = floats.GetProperty("dollar").GetSingle().ToString("G7", c);
+        var gas = floats.GetProperty("gas").GetSingle().ToString("G7", c);
+        Assert.Contains($"dollar {dollar}, gas {gas},", run.Output);
+    }
 }

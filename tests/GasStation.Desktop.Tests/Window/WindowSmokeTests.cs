@@ -45,20 +45,10 @@ public class WindowSmokeTests
         return world.Find("GasButton")!.GetComponent<UIRect>()!.ScreenRect;
     }
 
-    public static TheoryData<string> GameScenesThatExist()
-    {
-        var world = new World();
-        GameScenes.Register(world);
-        var data = new TheoryData<string>();
-        foreach (var name in new[] { SceneNames.Menu, SceneNames.Station })
-            if (world.Scenes.Exists(name)) data.Add(name);
-        // before the game's scenes exist the window starts in the demo
-        if (data.Count == 0) data.Add(DemoScene.Name);
-        return data;
-    }
-
+    // named here, not looked up: a scene that is missing must fail, not be skipped
     [Theory]
-    [MemberData(nameof(GameScenesThatExist))]
+    [InlineData(SceneNames.Menu)]
+    [InlineData(SceneNames.Station)]
     public void A_game_scene_draws_a_picture_that_is_not_blank(string scene)
     {
         var path = Shot("scene-" + scene);

@@ -9,7 +9,7 @@ public sealed class AutoPlayerTutorialTests
     [Fact]
     public void Ordering_the_tutorial_tanker_clears_the_footsteps_hint()
     {
-        var (world, _) = HeadlessGame.StartLevel(seed: 5);
+        var world = HeadlessGame.StartLevel(seed: 5);
         var player = new AutoPlayer(world, seed: 5);
         var ads = new AdCloser(world);
         var level = world.FindComponent<gamemanager>()!;

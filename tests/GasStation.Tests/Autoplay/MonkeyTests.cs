@@ -1,6 +1,8 @@
+using System.Numerics;
 using GasStation.Autoplay;
 using GasStation.Level;
 using GasStation.Platform.Core;
+using GasStation.Traffic;
 using Xunit.Abstractions;
 
 namespace GasStation.Tests.Autoplay;
@@ -23,21 +25,21 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 
     public static TheoryData<string, Action<World>, string> BrokenRules => new()
     {
-        { "money written past the books", w => w.Store.SetFloat(Keys.Dollar, w.Store.GetFloat(Keys.Dollar) + 1f), "books disagree" },
-        { "stock written past the books", w => w.Store.SetFloat(Keys.Gas, 0f), "books disagree" },
         { "fuelling state out of range", w => w.Store.SetInt(Keys.Petrol, 4), "\"petrol\" is 4" },
         { "tutorial step out of range", w => w.Store.SetInt(Keys.ToturialCar, 11), "outside 0..10" },
         { "tutorial step going back", w => { w.Store.SetInt(Keys.ToturialCar, 5); w.GetService<StationInvariants>()!.Check(); w.Store.SetInt(Keys.ToturialCar, 4); }, "went back from 5 to 4" },
+        { "a fourth car in the queue", w => AddCars(w, 4), "4 customer cars" },
+        { "a seventh litter item", w => AddLitter(w, 7), "7 litter items" },
     };
 
     [Theory]
     [MemberData(nameof(BrokenRules))]
     public void A_broken_rule_is_reported(string what, Action<World> breakIt, string expected)
     {
-        var (world, ledger) = HeadlessGame.StartLevel(seed: 3);
+        var world = HeadlessGame.StartLevel(seed: 3);
         var view = new StationView(world);
         view.Refresh();
-        var rules = new StationInvariants(world, ledger, view);
+        var rules = new StationInvariants(world, view);
         world.SetService(rules);
         Assert.Null(rules.Check());
 
@@ -48,28 +50,34 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Booked_changes_keep_the_books_exact_and_without_a_ledger_only_write_the_store()
+    public void Cars_on_their_way_out_and_litter_in_the_dustbin_are_not_counted()
     {
-        var bare = new World();
-        bare.Store.SetFloat(Keys.Dollar, 0.1f);
-        Ledger.Add(bare, Keys.Dollar, 0.2f, LedgerCause.Tip);
-        Assert.Equal(0.1f + 0.2f, bare.Store.GetFloat(Keys.Dollar));
+        var world = HeadlessGame.StartLevel(seed: 3);
+        var view = new StationView(world);
+        view.Refresh();
+        var rules = new StationInvariants(world, view);
+        AddCars(world, 3);
+        AddLitter(world, 6);
+        var leaving = world.FindWithTag(Tags.CarParentChange)!.Transform;
+        world.Instantiate(world.FindComponent<randomspawncars>()!.spawnees[0], Vector3.Zero, Quaternion.Identity, leaving);
+        var spawner = world.FindComponent<garbagethingspawn>()!;
+        world.Instantiate(spawner.garbagedata[0], view.Manager!.dustbin!.Transform);
 
-        var world = new World();
-        world.Store.SetFloat(Keys.Dollar, 150f);
-        world.Store.SetFloat(Keys.Gas, 100f);
-        var ledger = Ledger.Attach(world);
-        Ledger.Add(world, Keys.Gas, -13f, LedgerCause.Payment);
-        Ledger.Add(world, Keys.Dollar, 26f, LedgerCause.Payment);
-        Ledger.Add(world, Keys.Dollar, 1.5f, LedgerCause.Tip);
-        Ledger.Add(world, Keys.Dollar, -150f, LedgerCause.Delivery);
-        Ledger.Add(world, Keys.Gas, 100f, LedgerCause.Delivery);
-        Ledger.Add(world, Keys.Dollar, 3f, LedgerCause.LitterBonus);
+        Assert.Null(rules.Check());
+    }
 
-        Assert.Null(ledger.Disagreement(world.Store));
-        Assert.Equal(30.5f, world.Store.GetFloat(Keys.Dollar));
-        Assert.Equal(187f, world.Store.GetFloat(Keys.Gas));
-        Assert.Equal(1.5, ledger.DollarBy(LedgerCause.Tip));
-        Assert.Equal(2, ledger.CountOf(LedgerCause.Delivery));
+    /// <summary>Cars put straight into the queue until it holds n, as a spawner would.</summary>
+    static void AddCars(World w, int n)
+    {
+        var spawner = w.FindComponent<randomspawncars>()!;
+        while (spawner.car!.Transform.ChildCount < n) spawner.SpawnRandom();
+    }
+
+    static void AddLitter(World w, int n)
+    {
+        var spawner = w.FindComponent<garbagethingspawn>()!;
+        var lying = spawner.garbageparent!.Transform;
+        for (var i = 0; lying.ChildCount < n; i++)
+            w.Instantiate(spawner.garbagedata[i % spawner.garbagedata.Count], spawner.garbageposition[i % spawner.garbageposition.Count].Position, Quaternion.Identity, lying);
     }
 }

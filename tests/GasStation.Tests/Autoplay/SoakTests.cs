@@ -3,18 +3,19 @@ using Xunit.Abstractions;
 
 namespace GasStation.Tests.Autoplay;
 
-/// <summary>The built-in player runs the station for a few minutes: cars get served, the books balance.</summary>
+/// <summary>The built-in player runs the station for a few minutes: cars get served, money and stock follow the rules.</summary>
 public sealed class SoakTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData(11)]
     [InlineData(2024)]
-    public void A_few_minutes_of_autoplay_serve_cars_and_keep_the_books_exact(int seed)
+    public void A_few_minutes_of_autoplay_serve_cars_and_keep_the_money_and_the_rules(int seed)
     {
         var report = SoakRunner.Run(minutes: 4, seed);
         output.WriteLine(report.ToString());
 
-        Assert.Null(report.LedgerFault);
+        Assert.Null(report.MoneyFault);
+        Assert.Null(report.RuleFault);
         Assert.Equal(0, report.ComponentErrors);
         Assert.True(report.CarsServed >= 5, $"only {report.CarsServed} cars served");
         Assert.True(report.Player.TypedExact > 0, "no exact fill was typed");

@@ -140,7 +140,7 @@ public sealed class BadSaveFileTests : IDisposable
 
         var warning = Assert.Single(_log.Recent(20), l => l.StartsWith("warning:"));
         Assert.Contains("'dollar'", warning);
-        var (world, _) = HeadlessGame.StartLevel(seed: 1, store);
+        var world = HeadlessGame.StartLevel(seed: 1, store);
         world.Shutdown();
 
         // the level's opening money, so a tanker can be ordered; the rest of the save kept
