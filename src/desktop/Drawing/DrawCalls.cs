@@ -104,6 +104,13 @@ public static unsafe class DrawCalls
         Raylib.SetShaderValueMatrix(shader, location, value);
     }
 
+    /// <summary>Part of a texture stretched over a rectangle of the screen.</summary>
+    public static void Texture(Texture2D texture, Rectangle source, Rectangle dest, Color tint)
+    {
+        Recording?.Add(new RecordedCall(CallKind.Texture) { Target = new RenderTexture2D { Texture = texture }, Rect = source, Rect2 = dest, Colour = tint });
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+    }
+
     public static void Cube(Vector3 centre, Vector3 size, Color colour)
     {
         Recording?.Add(new RecordedCall(CallKind.Cube) { Centre = centre, Size = size, Colour = colour });
@@ -207,6 +214,7 @@ public static unsafe class DrawCalls
                 Raylib.SetShaderValue(c.Shader, c.Segments, &value, c.Uniform);
                 break;
             case CallKind.ShaderMatrix: Raylib.SetShaderValueMatrix(c.Shader, c.Segments, c.Model); break;
+            case CallKind.Texture: Raylib.DrawTexturePro(c.Target.Texture, c.Rect, c.Rect2, Vector2.Zero, 0f, c.Colour); break;
             case CallKind.Cube: Raylib.DrawCubeV(c.Centre, c.Size, c.Colour); break;
             case CallKind.CubeWires: Raylib.DrawCubeWiresV(c.Centre, c.Size, c.Colour); break;
             case CallKind.Mesh:
@@ -227,7 +235,7 @@ public static unsafe class DrawCalls
     }
 }
 
-public enum CallKind { Clear, GradientV, Begin3D, End3D, DepthMask, DepthTest, BeginTexture, EndTexture, ClipPlanes, CullFace, ShaderValue, ShaderMatrix, Cube, CubeWires, Mesh, Rectangle, Rounded, RoundedLines, Circle, CircleLines, Sector, Ring, Triangle, Line, Text }
+public enum CallKind { Clear, GradientV, Begin3D, End3D, DepthMask, DepthTest, BeginTexture, EndTexture, ClipPlanes, CullFace, ShaderValue, ShaderMatrix, Texture, Cube, CubeWires, Mesh, Rectangle, Rounded, RoundedLines, Circle, CircleLines, Sector, Ring, Triangle, Line, Text }
 
 /// <summary>One kept raylib call: its kind and the arguments that kind uses.</summary>
 public readonly record struct RecordedCall(CallKind Kind)
@@ -235,6 +243,7 @@ public readonly record struct RecordedCall(CallKind Kind)
     public Color Colour { get; init; }
     public Color Colour2 { get; init; }
     public Rectangle Rect { get; init; }
+    public Rectangle Rect2 { get; init; }
     public Vector2 P1 { get; init; }
     public Vector2 P2 { get; init; }
     public Vector2 P3 { get; init; }

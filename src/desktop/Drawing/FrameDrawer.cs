@@ -9,12 +9,13 @@ namespace GasStation.Desktop.Drawing;
 public sealed class FrameDrawer : IDisposable
 {
     readonly MeshDrawer _meshes = new();
+    readonly ModelViewDrawer _views = new();
     readonly UiDrawer _ui;
     readonly AdOverlay _ad;
 
     public FrameDrawer(FontSet fonts)
     {
-        _ui = new UiDrawer(fonts);
+        _ui = new UiDrawer(fonts) { ModelViews = _views };
         _ad = new AdOverlay(new TextDrawer(fonts));
     }
 
@@ -36,9 +37,15 @@ public sealed class FrameDrawer : IDisposable
             DrawCalls.EndMode3D();
             _ui.DrawWorldCanvases(scene, c, width, height);
         }
+        _views.Forget(scene.ModelViews);
+        if (scene.ModelViews.Count > 0) _views.Render(scene.ModelViews, _meshes, light, scaler.Scale, Raylib.GetTime());
         _ui.DrawScreenCanvases(scene, scaler, pointer, focus, Raylib.GetTime());
         if (ads?.Showing is { } ad) _ad.Draw(ad, scaler, width, height);
     }
 
-    public void Dispose() => _meshes.Dispose();
+    public void Dispose()
+    {
+        _views.Dispose();
+        _meshes.Dispose();
+    }
 }

@@ -17,6 +17,7 @@ public sealed class FrameScene
     public List<Highlight> Highlights { get; } = [];
     /// <summary>The scene's light and air, or null for the host's defaults.</summary>
     public SceneLighting? Lighting { get; private set; }
+    public List<UIModelView> ModelViews { get; } = [];
     /// <summary>The scene has touch controls (shown or not): then only they carry move and look.</summary>
     public bool HasMoveStick { get; private set; }
     public bool HasLookPad { get; private set; }
@@ -31,6 +32,7 @@ public sealed class FrameScene
         WorldCanvases.Clear();
         Highlights.Clear();
         Lighting = null;
+        ModelViews.Clear();
         HasMoveStick = HasLookPad = false;
         var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -42,7 +44,7 @@ public sealed class FrameScene
             for (var c = 0; c < comps.Count; c++)
             {
                 var comp = comps[c];
-                if (comp is not (MeshRenderer or Camera or Canvas or UIJoystick or Highlight or SceneLighting)) continue;
+                if (comp is not (MeshRenderer or Camera or Canvas or UIJoystick or Highlight or SceneLighting or UIModelView)) continue;
                 if (!checkedActive)
                 {
                     if (!obj.ActiveInHierarchy) break;
@@ -59,6 +61,9 @@ public sealed class FrameScene
                         break;
                     case Highlight h:
                         Highlights.Add(h);
+                        break;
+                    case UIModelView view:
+                        ModelViews.Add(view);
                         break;
                     case SceneLighting light:
                         Lighting ??= light;

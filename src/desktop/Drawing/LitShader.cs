@@ -30,7 +30,7 @@ public sealed class LitShader : IDisposable
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragWorld = world.xyz;
             // moved a little off the surface along its normal, so a face does not shadow itself
-            vec4 light = lightVP * vec4(world.xyz + fragNormal * 0.06, 1.0);
+            vec4 light = lightVP * vec4(world.xyz + fragNormal * 0.08, 1.0);
             fragLight = light.xyz / light.w * 0.5 + 0.5;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -64,7 +64,7 @@ public sealed class LitShader : IDisposable
             if (sun > 0.0)
             {
                 // four taps half a texel apart soften the edge
-                float z = fragLight.z - 0.0004;
+                float z = fragLight.z - 0.001;
                 float s = 0.0;
                 s += step(z, texture(texture2, fragLight.xy + vec2(-0.5, -0.5) * shadowTexel).r);
                 s += step(z, texture(texture2, fragLight.xy + vec2(0.5, -0.5) * shadowTexel).r);

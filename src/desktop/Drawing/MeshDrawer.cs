@@ -86,9 +86,9 @@ public sealed unsafe class MeshDrawer : IDisposable
     }
 
     /// <summary>Draws every mesh; call between BeginMode3D and EndMode3D, after <see cref="DrawShadows"/>.</summary>
-    public void Draw(List<MeshRenderer> meshes, Camera3D camera, SceneLighting light)
+    public void Draw(List<MeshRenderer> meshes, Camera3D camera, SceneLighting light, bool shadows = true)
     {
-        _lit.Set(light, camera.Position, _shadow.LightViewProjection, ShadowMapSize, _shadow.Available);
+        _lit.Set(light, camera.Position, _shadow.LightViewProjection, ShadowMapSize, shadows && _shadow.Available);
         _transparent.Clear();
         _flat.Clear();
         foreach (var m in meshes)

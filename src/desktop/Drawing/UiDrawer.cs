@@ -16,6 +16,8 @@ public sealed class UiDrawer(FontSet fonts)
     readonly List<SceneObject> _order = [];
     readonly List<(Canvas Canvas, Vector2 Screen, float Distance)> _labels = [];
     readonly TextDrawer _text = new(fonts);
+    /// <summary>Where the pictures of model views come from.</summary>
+    public ModelViewDrawer? ModelViews { get; init; }
 
     public void DrawScreenCanvases(FrameScene scene, UiScaler scaler, PointerRouter? pointer, UIFocus? focus, double time)
     {
@@ -138,6 +140,9 @@ public sealed class UiDrawer(FontSet fonts)
                     break;
                 case UIInputField f:
                     Widgets.InputField(f, r, scale, image is null, _text, time);
+                    break;
+                case UIModelView v:
+                    ModelViews?.Draw(v, r);
                     break;
                 case UIJoystick j when image is null && obj.Transform.ChildCount == 0:
                     Widgets.Joystick(j, r, scale);

@@ -1,4 +1,5 @@
 using GasStation.Frontend;
+using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
 using GasStation.Scenes.ShopItems;
@@ -159,22 +160,21 @@ public class ShopTests
     }
 
     [Fact]
-    public void The_outfit_preview_wears_the_cap_and_face_the_attendant_wears_in_play()
+    public void The_outfit_previews_and_the_menu_show_the_attendant_of_the_level_in_each_outfit()
     {
         var menu = MenuWithCoins(null).World;
         var station = new Station.StationWorld().World;
-        // the level's head model: its cap is its highest part, its face the part the eyes sit on
-        var head = station.Find("head")!.RequireComponent<MeshRenderer>().Model!;
-        var cap = head.Parts.MaxBy(part => part.Position.Y + part.Size.Y / 2f).Color;
-        var face = head.Parts.MaxBy(part => part.Size.X * part.Size.Y * part.Size.Z).Color;
+        var head = station.Find("head")!.RequireComponent<MeshRenderer>().Model;
+        Assert.NotNull(head);
 
-        var previews = menu.Objects.Where(o => o.Name.StartsWith("Show ", StringComparison.Ordinal) && o.Transform.ChildCount > 0
-            && o.Transform.Children.Any(c => c.SceneObject.Name == "Cap")).ToList();
-        Assert.Equal(ShopCatalog.Outfit.AllBySelection.Count(), previews.Count);
-        Assert.All(previews, p =>
-        {
-            Assert.Equal(cap, p.Transform.Children.Single(c => c.SceneObject.Name == "Cap").SceneObject.RequireComponent<UIImage>().Color);
-            Assert.Equal(face, p.Transform.Children.Single(c => c.SceneObject.Name == "Head").SceneObject.RequireComponent<UIImage>().Color);
-        });
+        static IEnumerable<SceneObject> Below(SceneObject o) =>
+            o.Transform.Children.SelectMany(c => Below(c.SceneObject).Prepend(c.SceneObject));
+        var previews = menu.Objects.Where(o => o.Name.StartsWith("Show ", StringComparison.Ordinal))
+            .Select(o => Below(o).Select(c => c.GetComponent<UIModelView>()).Single(v => v is not null)!.Target!)
+            .Where(t => Below(t).Any(c => c.Name == "head")).ToList();
+        Assert.Equal(ShopCatalog.Outfit.AllBySelection.Select(i => i.Color), previews.Select(t => Below(t).Single(c => c.Name == "outfit").RequireComponent<MeshRenderer>().Color));
+        Assert.All(previews, t => Assert.Same(head, Below(t).Single(c => c.Name == "head").RequireComponent<MeshRenderer>().Model));
+        // and the one behind the menu
+        Assert.Same(head, Below(menu.Find("attendant")!).Single(c => c.Name == "head").RequireComponent<MeshRenderer>().Model);
     }
 }

@@ -25,7 +25,7 @@ public static partial class MenuScene
         var menuComponent = canvas.AddComponent(new menu());
         var panels = canvas.AddComponent(new UIManager());
 
-        Backdrop(w, canvas);
+        MenuBackdrop.Build(w);
 
         var title = Ui.FullScreen(w, canvas, "TitleGroup");
         title.AnchoredPosition = new Vector2(-1400f, 0f);
@@ -81,33 +81,6 @@ public static partial class MenuScene
             rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
             y -= 70f;
         }
-    }
-
-    static void Backdrop(World w, SceneObject canvas)
-    {
-        var back = Ui.FullScreen(w, canvas, "Backdrop").SceneObject;
-        Ui.Fill(w, back, "Sky", Palette.Sky);
-        // the scenery stands on the window's bottom edge, the sky fills what is above
-        Ui.Band(w, back, "Horizon", 290f, 140f, Palette.SkyLow);
-        var ground = Ui.Group(w, back, "Ground", new Vector2(0f, 360f), new Vector2(1280f, 720f), anchor: new Vector2(0.5f, 1f)).SceneObject;
-        Ui.Panel(w, ground, "Sun", new Vector2(300f, 120f), new Vector2(130f, 130f), Palette.Sun, corner: 65f);
-        Ui.Panel(w, ground, "CloudA", new Vector2(-300f, 160f), new Vector2(150f, 44f), new Color(1f, 1f, 1f, 0.18f), corner: 22f);
-        Ui.Panel(w, ground, "CloudB", new Vector2(250f, 40f), new Vector2(190f, 50f), new Color(1f, 1f, 1f, 0.14f), corner: 25f);
-        Ui.Band(w, back, "Grass", 110f, 220f, Palette.Grass);
-        Ui.Band(w, back, "Road", 60f, 90f, Palette.Road);
-        back = ground;
-        for (var i = 0; i < 8; i++)
-            Ui.Panel(w, back, "Stripe", new Vector2(-560f + i * 160f, -300f), new Vector2(80f, 8f), Color.FromRgb(240, 230, 200), corner: 3f);
-        // a little station by the road
-        var x = -200f;
-        Ui.Panel(w, back, "Canopy", new Vector2(x, -168f), new Vector2(300f, 28f), Palette.Accent, corner: 6f);
-        Ui.Panel(w, back, "PillarL", new Vector2(x - 125f, -212f), new Vector2(14f, 62f), Palette.CardShade, corner: 4f);
-        Ui.Panel(w, back, "PillarR", new Vector2(x + 125f, -212f), new Vector2(14f, 62f), Palette.CardShade, corner: 4f);
-        Ui.Panel(w, back, "PumpA", new Vector2(x - 45f, -224f), new Vector2(30f, 46f), Palette.Card, corner: 6f);
-        Ui.Panel(w, back, "PumpB", new Vector2(x + 45f, -224f), new Vector2(30f, 46f), Palette.Card, corner: 6f);
-        Ui.Panel(w, back, "Kiosk", new Vector2(x + 260f, -215f), new Vector2(150f, 70f), Palette.CardShade, corner: 6f);
-        Ui.Panel(w, back, "KioskRoof", new Vector2(x + 260f, -176f), new Vector2(164f, 14f), Palette.Accent, corner: 4f);
-        Ui.Panel(w, back, "KioskWindow", new Vector2(x + 240f, -212f), new Vector2(70f, 30f), Palette.SkyLow, corner: 4f);
     }
 
     static void BuildTitle(World w, SceneObject group)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using GasStation.Models;
 using GasStation.Frontend;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
@@ -84,24 +85,19 @@ public static class ShopPageBuilder
         return o;
     }
 
-    /// <summary>The display object of one selection: the attendant in that outfit, or the pump in that paint.</summary>
+    /// <summary>The display object of one selection: the attendant in that outfit, or the pump in that paint, as the level's models.</summary>
     static SceneObject PreviewFigure(World w, SceneObject parent, ShopCategory category, ShopItem item)
     {
         var figure = Ui.Group(w, parent, "Show " + item.Name, Vector2.Zero, new Vector2(280f, 330f)).SceneObject;
-        if (category == ShopCatalog.Outfit)
-        {
-            Ui.Panel(w, figure, "Head", new Vector2(0f, 95f), new Vector2(70f, 70f), AttendantLook.Skin, corner: 35f);
-            Ui.Panel(w, figure, "Cap", new Vector2(0f, 128f), new Vector2(80f, 22f), AttendantLook.Cap, corner: 10f);
-            Ui.Panel(w, figure, "Body", new Vector2(0f, 10f), new Vector2(110f, 100f), item.Color, corner: 22f);
-            Ui.Panel(w, figure, "Legs", new Vector2(0f, -65f), new Vector2(84f, 60f), Color.FromRgb(50, 54, 70), corner: 10f);
-        }
-        else
-        {
-            Ui.Panel(w, figure, "Pump", new Vector2(0f, 20f), new Vector2(120f, 190f), item.Color, corner: 16f);
-            Ui.Panel(w, figure, "Screen", new Vector2(0f, 70f), new Vector2(80f, 44f), Color.FromRgb(30, 40, 50), corner: 6f);
-            Ui.Panel(w, figure, "Hose", new Vector2(72f, 0f), new Vector2(16f, 110f), Color.FromRgb(40, 40, 44), corner: 8f);
-            Ui.Panel(w, figure, "Base", new Vector2(0f, -82f), new Vector2(150f, 18f), Color.FromRgb(90, 94, 104), corner: 6f);
-        }
+        // switched off: only its view draws it, no camera of the scene
+        var model = category == ShopCatalog.Outfit
+            ? Figures.Attendant(w, null, "figure " + item.Name, Vector3.Zero, 0f, item.Color)
+            : Figures.Pump(w, null, "figure " + item.Name, Vector3.Zero, 0f, item.Color);
+        model.SetActive(false);
+        var view = Ui.Group(w, figure, "Model", new Vector2(0f, 20f), new Vector2(260f, 270f)).SceneObject;
+        view.AddComponent(category == ShopCatalog.Outfit
+            ? new UIModelView { Target = model, Distance = 3.9f, LookHeight = 0.92f }
+            : new UIModelView { Target = model, Distance = 5.6f, LookHeight = 1.15f });
         Ui.Label(w, figure, "Name", item.Name, new Vector2(0f, -135f), new Vector2(260f, 36f), 24f, Palette.Ink, bold: true);
         return figure;
     }
