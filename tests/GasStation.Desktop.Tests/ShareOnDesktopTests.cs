@@ -19,8 +19,7 @@ public class ShareOnDesktopTests
             return null;
         });
         var world = new World(new WorldOptions { Device = device, Log = log });
-        world.SetService(new GameSettings { ShareLink = "https://example.org/game?a=1&b=$(x)" });
-        var sharer = world.Create("Share").AddComponent<share>();
+        var sharer = world.Create("Share").AddComponent(new share { Settings = new GameSettings { ShareLink = "https://example.org/game?a=1&b=$(x)" } });
 
         sharer.shareus();
 

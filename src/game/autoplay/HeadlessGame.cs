@@ -7,7 +7,7 @@ namespace GasStation.Autoplay;
 
 /// <summary>
 /// A world for runs without a window: seeded, an in-memory store unless one is given, a fixed
-/// local date, faults rethrown, every scene registered and the station level loaded.
+/// local date, default settings, faults rethrown, every scene registered and the station level loaded.
 /// </summary>
 public static class HeadlessGame
 {
@@ -25,6 +25,8 @@ public static class HeadlessGame
             Ads = new HouseAdNetwork(),
             RethrowErrors = true,
         });
+        // no settings file without a window: the defaults (no mail account), should a run reach the menu
+        world.SetService(new GameSettings());
         GameScenes.Register(world);
         world.Scenes.LoadNow(SceneNames.Station);
         // the level writes its saved defaults in its first frame; the checks start after it

@@ -17,7 +17,8 @@ public sealed class menu : Component
     bool _reward1Subscribed;
     bool _reward2xSubscribed;
 
-    GameSettings Settings => World.GetService<GameSettings>() ?? new GameSettings();
+    /// <summary>The store links; handed over by the scene builder.</summary>
+    public GameSettings Settings = null!;
 
     protected override bool WantsFrame => false;
 

@@ -105,6 +105,11 @@ public sealed class World
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>A service the caller cannot do without; its absence is a wiring fault, said plainly.</summary>
+    public T RequireService<T>() where T : class =>
+        GetService<T>() ?? throw new InvalidOperationException(
+            $"this world has no {typeof(T).Name}: the host must give it one with SetService before it builds a scene that needs it");
+
     // ---- building
 
     /// <summary>

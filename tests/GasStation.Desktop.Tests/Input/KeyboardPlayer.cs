@@ -22,6 +22,7 @@ sealed class KeyboardPlayer
     {
         Ads = new HouseAdNetwork(loadSeconds: 0.5f);
         World = new World(new WorldOptions { Ads = Ads });
+        World.SetService(new GameSettings());
         GameScenes.Register(World);
         beforeLoad?.Invoke(World);
         World.Scenes.LoadNow(scene);

@@ -7,7 +7,7 @@ using GasStation.Scenes;
 
 namespace GasStation.Tests.Frontend;
 
-/// <summary>A world with the game's scenes, quick house ads and a fixed local date.</summary>
+/// <summary>A world with the game's scenes, default settings, quick house ads and a fixed local date.</summary>
 sealed class FrontendWorld
 {
     public const float Frame = 1f / 60f;
@@ -17,6 +17,7 @@ sealed class FrontendWorld
         Ads = new HouseAdNetwork(loadSeconds: 0.5f, rewardedSeconds: 2f);
         Clock = new FixedLocalTime(now ?? new DateTime(2025, 3, 10, 9, 30, 0));
         World = new World(new WorldOptions { Store = store ?? new PreferenceStore(), Ads = Ads, LocalTime = Clock });
+        World.SetService(new GameSettings());
         GameScenes.Register(World);
     }
 

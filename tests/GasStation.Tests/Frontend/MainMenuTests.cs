@@ -1,5 +1,7 @@
 using GasStation.Frontend;
 using GasStation.Platform.Ads;
+using GasStation.Platform.Core;
+using GasStation.Scenes;
 
 namespace GasStation.Tests.Frontend;
 
@@ -136,6 +138,17 @@ public class MainMenuTests
 
         Assert.Equal(["https://store.test/dev", "https://store.test/app"], game.Device.OpenedUrls);
         Assert.Equal(1, game.Device.QuitCount);
+    }
+
+    [Fact]
+    public void A_world_without_settings_refuses_to_build_the_menu_and_names_what_is_missing()
+    {
+        // an empty stand-in would show blank store links and a mail form that never sends
+        var world = new World();
+        GameScenes.Register(world);
+
+        var e = Assert.Throws<InvalidOperationException>(() => world.Scenes.LoadNow(SceneNames.Menu));
+        Assert.Contains(nameof(GameSettings), e.Message);
     }
 
     [Fact]

@@ -36,9 +36,8 @@ public sealed class ShareTests
     static (World world, share share) Menu(IPlatformBridge? bridge = null, IDeviceServices? device = null)
     {
         var world = new World(new WorldOptions { Device = device ?? new RecordingDevice(), RethrowErrors = false });
-        world.SetService(new GameSettings { ShareLink = "https://example.org/our-game?ref=share&x=1" });
         if (bridge is not null) world.SetService(bridge);
-        var share = world.Create("share").AddComponent<share>();
+        var share = world.Create("share").AddComponent(new share { Settings = new GameSettings { ShareLink = "https://example.org/our-game?ref=share&x=1" } });
         return (world, share);
     }
 

@@ -43,11 +43,10 @@ public sealed class FeedbackMailTests
                 MailSubject = "Feedback from the station",
                 FeedbackRecipients = [Feedback, "team@example.org"],
             };
-            World.SetService(Settings);
             var canvas = World.Create("MenuCanvas");
             canvas.AddComponent<Canvas>();
             canvas.AddComponent<UIRect>();
-            Parts = FeedbackPanel.Build(World, canvas);
+            Parts = FeedbackPanel.Build(World, canvas, Settings);
             World.Step(1 / 60f);
             Parts.Panel.SetActive(true);
             if (trusted) Form.ServerCertificateCheck = Trust.Validate;

@@ -163,6 +163,7 @@ public sealed class BadSaveFileTests : IDisposable
         File.WriteAllText(path, $$$"""{"floats": {"{{{key}}}": {{{stored}}}, "GlobalMusicVolume": 0.5, "GlobalSoundsVolume": 0.5}}""");
         var store = new PreferenceStore(path, _log, Keys.UsableFloats);
         var world = new World(new WorldOptions { Store = store, Log = _log });
+        world.SetService(new GameSettings());
         GasStation.Scenes.GameScenes.Register(world);
         world.Scenes.LoadNow(SceneNames.Menu);
         world.Step(1f / 60f);

@@ -21,6 +21,7 @@ public sealed class StationWorld
     public StationWorld(int seed = 7, bool tutorialDone = true, Action<World>? beforeLoad = null)
     {
         World = new World(new WorldOptions { Random = new SeededRandom(seed), LocalTime = new FixedLocalTime(Now), Ads = new HouseAdNetwork() });
+        World.SetService(new GameSettings());
         GameScenes.Register(World);
         if (tutorialDone) World.Store.SetInt(Keys.ToturialCar, 10);
         beforeLoad?.Invoke(World);

@@ -34,7 +34,8 @@ public sealed class EmailFactory : Component
     /// <summary>The send in flight, if any; it ends with null or what went wrong.</summary>
     public Task? PendingSend => _pending;
 
-    GameSettings Settings => World.GetService<GameSettings>() ?? new GameSettings();
+    /// <summary>The mail account and the feedback addresses; handed over by the scene builder.</summary>
+    public GameSettings Settings = null!;
 
     protected override void OnStart()
     {

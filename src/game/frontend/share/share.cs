@@ -12,13 +12,16 @@ public sealed class share : Component
     /// <summary>Set by the scene; otherwise the world's bridge, otherwise the desktop's.</summary>
     public IPlatformBridge? Bridge { get; set; }
 
+    /// <summary>The share link; handed over by the scene builder.</summary>
+    public GameSettings Settings = null!;
+
     protected override bool WantsFrame => false;
 
     // no handling of its own: a failing platform ends the press, the engine logs it
     public void shareus()
     {
         var bridge = Bridge ?? World.GetService<IPlatformBridge>() ?? new DesktopPlatformBridge(World.Device, World.Log);
-        var link = (World.GetService<GameSettings>() ?? new GameSettings()).ShareLink;
+        var link = Settings.ShareLink;
 
         var intent = bridge.New(Intent);
         bridge.Call(intent, SetAction, bridge.GetStatic(Intent, ActionSend));

@@ -16,9 +16,9 @@ public static class FeedbackPanel
 {
     public sealed record Parts(SceneObject Panel, EmailFactory Form, UIButton Send, UIButton Close);
 
-    public static Parts Build(World w, SceneObject canvas)
+    public static Parts Build(World w, SceneObject canvas, GameSettings settings)
     {
-        var form = w.Create("FeedbackMail", canvas).AddComponent<EmailFactory>();
+        var form = w.Create("FeedbackMail", canvas).AddComponent(new EmailFactory { Settings = settings });
 
         var panel = Ui.Dim(w, canvas, "FeedbackPanel").SceneObject;
         var card = Ui.Panel(w, panel, "FeedbackCard", Vector2.Zero, new Vector2(720f, 540f), Palette.Card, corner: 24f).SceneObject;

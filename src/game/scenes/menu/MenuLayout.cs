@@ -8,6 +8,7 @@ namespace GasStation.Scenes.Menu;
 public sealed class MenuLayout
 {
     public required World World { get; init; }
+    public required GameSettings Settings { get; init; }
     /// <summary>The menu's canvas: panels added here draw over the menu.</summary>
     public required SceneObject Canvas { get; init; }
     public required menu Menu { get; init; }

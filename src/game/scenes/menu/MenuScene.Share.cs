@@ -6,7 +6,7 @@ public static partial class MenuScene
 {
     static partial void AddShare(MenuLayout menu)
     {
-        var sharer = menu.ShareButton.SceneObject.AddComponent(new share());
+        var sharer = menu.ShareButton.SceneObject.AddComponent(new share { Settings = menu.Settings });
         menu.ShareButton.AddListener(sharer.shareus);
     }
 }

@@ -19,10 +19,12 @@ public static partial class MenuScene
 
     public static void Build(World w)
     {
+        // store links, share link and mail account: the host's settings, never an empty stand-in
+        var settings = w.RequireService<GameSettings>();
         AudioObject.Build(w);
 
         var canvas = Ui.Canvas(w, "MenuCanvas");
-        var menuComponent = canvas.AddComponent(new menu());
+        var menuComponent = canvas.AddComponent(new menu { Settings = settings });
         var panels = canvas.AddComponent(new UIManager());
 
         MenuBackdrop.Build(w);
@@ -60,7 +62,7 @@ public static partial class MenuScene
 
         var layout = new MenuLayout
         {
-            World = w, Canvas = canvas, Menu = menuComponent, Panels = panels,
+            World = w, Settings = settings, Canvas = canvas, Menu = menuComponent, Panels = panels,
             ShareButton = share, FeedbackButton = feedback, RatingFeedbackButton = ratingFeedback,
         };
         AddShare(layout);
