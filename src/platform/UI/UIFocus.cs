@@ -181,7 +181,8 @@ public sealed class UIFocus
 
     Component? Neighbour(Component from, FocusDirection direction)
     {
-        var origin = Centre(from);
+        var (fromMin, fromSize) = Rect(from);
+        var origin = fromMin + fromSize / 2f;
         var axis = direction switch
         {
             FocusDirection.Up => new Vector2(0f, -1f),
@@ -189,17 +190,23 @@ public sealed class UIFocus
             FocusDirection.Left => new Vector2(-1f, 0f),
             _ => new Vector2(1f, 0f),
         };
+        var sideways = axis.X != 0f;
         Component? best = null;
         var bestScore = float.MaxValue;
         foreach (var c in _controls)
         {
             if (c == from) continue;
-            var d = Centre(c) - origin;
+            var (min, size) = Rect(c);
+            var d = min + size / 2f - origin;
             var along = Vector2.Dot(d, axis);
             if (along <= 1f) continue;
-            // straight ahead beats nearer but off to the side
+            // one that lines up with the focused control (shares some of its row or column) comes
+            // first; otherwise straight ahead beats nearer but off to the side
+            var lined = sideways
+                ? min.Y < fromMin.Y + fromSize.Y && min.Y + size.Y > fromMin.Y
+                : min.X < fromMin.X + fromSize.X && min.X + size.X > fromMin.X;
             var across = MathF.Abs(d.X * axis.Y - d.Y * axis.X);
-            var score = along + 2f * across;
+            var score = lined ? along + 0.1f * across : LinedUpFirst + along + 2f * across;
             if (score < bestScore)
             {
                 bestScore = score;
@@ -209,9 +216,17 @@ public sealed class UIFocus
         return best;
     }
 
-    static Vector2 Centre(Component c)
+    const float LinedUpFirst = 100_000f;
+
+    static (Vector2 Min, Vector2 Size) Rect(Component c)
     {
         var (min, size) = c.SceneObject.GetComponent<UIRect>()!.ScreenRect;
+        return (Vector2.Min(min, min + size), Vector2.Abs(size));
+    }
+
+    static Vector2 Centre(Component c)
+    {
+        var (min, size) = Rect(c);
         return min + size / 2f;
     }
 
