@@ -33,14 +33,16 @@ public static class DrawnFrames
         var frames = 400;
         var hostDelay = 0.0;
         string? pictures = null;
+        string? only = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--host-delay" && i + 1 < args.Length) hostDelay = double.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--pictures" && i + 1 < args.Length) Directory.CreateDirectory(pictures = args[++i]);
+            else if (args[i] == "--only" && i + 1 < args.Length) only = args[++i];
             else
             {
-                Console.Error.WriteLine("usage: drawn [--frames N] [--host-delay FRACTION_OF_THE_BARE_FRAME] [--pictures DIR]");
+                Console.Error.WriteLine("usage: drawn [--frames N] [--host-delay FRACTION_OF_THE_BARE_FRAME] [--pictures DIR] [--only TEXT]");
                 return 2;
             }
         }
@@ -75,6 +77,7 @@ public static class DrawnFrames
         var unfair = false;
         foreach (var c in cases)
         {
+            if (only is not null && !c.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
             var r = Measure(c, drawer, frames, hostDelay, pictures);
             worst = Math.Max(worst, r.Ratio);
             unfair |= r.Differing > MostPixelsDiffering;

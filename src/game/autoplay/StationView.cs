@@ -162,8 +162,6 @@ public sealed class StationView
         return best;
     }
 
-    public int LitterLying => LitterSpawner?.garbageparent?.Transform.ChildCount ?? 0;
-
     // ---- buttons
 
     /// <summary>The text on a button, as the player reads it.</summary>
