@@ -35,7 +35,7 @@ public sealed class FrameDrawer : IDisposable
             _meshes.Draw(scene.Meshes, c, light);
             HighlightDrawer.Draw(scene.Highlights, Raylib.GetTime());
             DrawCalls.EndMode3D();
-            _ui.DrawWorldCanvases(scene, c, width, height);
+            _ui.DrawWorldCanvases(scene, c, width, height, scaler.Scale);
         }
         _views.Forget(scene.ModelViews);
         if (scene.ModelViews.Count > 0) _views.Render(scene.ModelViews, _meshes, light, scaler.Scale, Raylib.GetTime());

@@ -14,7 +14,8 @@ namespace GasStation.Desktop.Drawing;
 public sealed class UiDrawer(FontSet fonts)
 {
     readonly List<SceneObject> _order = [];
-    readonly List<(Canvas Canvas, Vector2 Screen, float Distance)> _labels = [];
+    readonly List<(Canvas Canvas, Vector2 Offset, float Scale, float Distance)> _labels = [];
+    readonly LabelPlacer _placer = new();
     readonly TextDrawer _text = new(fonts);
     /// <summary>Where the pictures of model views come from.</summary>
     public ModelViewDrawer? ModelViews { get; init; }
@@ -76,31 +77,42 @@ public sealed class UiDrawer(FontSet fonts)
     const float NearestLabelDepth = 1.5f;
     const float MaxLabelScale = 1.1f;
 
-    public void DrawWorldCanvases(FrameScene scene, Camera3D camera, int width, int height)
+    public void DrawWorldCanvases(FrameScene scene, Camera3D camera, int width, int height, float uiScale)
     {
         _labels.Clear();
         var forward = Vector3.Normalize(camera.Target - camera.Position);
+        var pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.FovY * MathF.PI / 360f));
         foreach (var canvas in scene.WorldCanvases)
         {
             var pos = SpaceConversion.ToRaylib(canvas.Transform.Position);
             var depth = Vector3.Dot(pos - camera.Position, forward);
             // a label right at the camera would cover the screen
             if (depth < NearestLabelDepth) continue;
-            _labels.Add((canvas, Raylib.GetWorldToScreen(pos, camera), depth));
-        }
-        _labels.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-        var pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.FovY * MathF.PI / 360f));
-        foreach (var (canvas, screen, depth) in _labels)
-        {
             // labels grow as they come nearer, up to a size that still leaves the view around them
             var scale = MathF.Min(MaxLabelScale * height / 720f, canvas.WorldScale * canvas.Transform.LossyScale.Y * pixelsPerUnitAtOne / depth);
             if (scale < 0.05f) continue;
-            UITree.DrawOrder(canvas, _order);
             // lay the tree out as if on screen, then centre the canvas's own rect on its object
-            var root = canvas.SceneObject.GetComponent<UIRect>();
-            var (rootMin, rootSize) = root?.ScreenRect ?? (Vector2.Zero, Vector2.Zero);
-            var rootCentre = rootMin + rootSize / 2f;
-            var offset = screen - rootCentre * scale;
+            var (rootMin, rootSize) = canvas.SceneObject.GetComponent<UIRect>()?.ScreenRect ?? (Vector2.Zero, Vector2.Zero);
+            var offset = Raylib.GetWorldToScreen(pos, camera) - (rootMin + rootSize / 2f) * scale;
+            _labels.Add((canvas, offset, scale, depth));
+        }
+
+        // nearest first claims its place; then drawn far to near
+        _labels.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        _placer.Begin(scene, uiScale, width, height);
+        for (var i = 0; i < _labels.Count; i++)
+        {
+            var (canvas, offset, scale, depth) = _labels[i];
+            var (rootMin, rootSize) = canvas.SceneObject.GetComponent<UIRect>()?.ScreenRect ?? (Vector2.Zero, Vector2.Zero);
+            var at = offset + rootMin * scale;
+            var shift = _placer.Place(new Rectangle(at, Vector2.Abs(rootSize) * scale));
+            _labels[i] = (canvas, shift is { } dy ? offset + new Vector2(0f, dy) : offset, shift is null ? 0f : scale, depth);
+        }
+        for (var i = _labels.Count - 1; i >= 0; i--)
+        {
+            var (canvas, offset, scale, _) = _labels[i];
+            if (scale <= 0f) continue;
+            UITree.DrawOrder(canvas, _order);
             foreach (var obj in _order)
                 if (obj.GetComponent<UIRect>() is { } rect)
                     DrawElement(obj, rect, scale, offset, null, 0);

@@ -23,6 +23,8 @@ public sealed class CameraFollow : Component
     public float height = 1.7f;
     public float shoulder = 0.9f;
     public float lookAhead = 2.5f;
+    /// <summary>How far below the head the camera aims, so the attendant stands clear of the HUD along the bottom.</summary>
+    public float lookDrop = 1.1f;
     /// <summary>How far the camera keeps from whatever it backs into.</summary>
     public float margin = 0.3f;
     /// <summary>Closer than this to the attendant's head, the attendant is hidden.</summary>
@@ -75,7 +77,7 @@ public sealed class CameraFollow : Component
 
         var ahead = AttendantMover.Heading(target.viewYaw);
         var right = AttendantMover.RightOf(target.viewYaw);
-        Transform.LookAt(pivot + ahead * lookAhead + right * (shoulder * 0.5f) - new Vector3(0f, 0.4f, 0f));
+        Transform.LookAt(pivot + ahead * lookAhead + right * (shoulder * 0.5f) - new Vector3(0f, lookDrop, 0f));
         var show = _reach >= hideWithin;
         foreach (var mesh in _body) mesh.Enabled = show;
     }

@@ -19,7 +19,7 @@ public static class StationHooks
     [
         ("near_machine_T", StationUi.Top, new(0f, -100f), "Walk to the pump and face its nozzle", false, 0f),
         ("hand_near_machine", StationUi.Center, new(0f, 40f), "v", true, 0f),
-        ("joystick_t", StationUi.BottomLeft, new(40f, 290f), "Move: WASD or arrow keys\nView: drag the mouse, wheel zooms\nR puts the view behind you", false, 460f),
+        ("joystick_t", StationUi.BottomLeft, new(40f, 290f), "Move: WASD or arrow keys\nTurn the view: drag the mouse\nWheel zooms, R resets the view", false, 500f),
         ("nozel_pick_button_machine_T", StationUi.Top, new(0f, -100f), "Car at pump? Press TAKE NOZZLE (E)", false, 0f),
         ("hand_pp1_gas_Action_btn", StationUi.BottomRight, new(-123f, 270f), "v", true, 0f),
         ("bulit_popup_T", StationUi.Center, Vector2.Zero, "", false, 0f),
@@ -41,7 +41,7 @@ public static class StationHooks
     /// <summary>Pointers at things in the world hang over them in the world, so they stay on them as the view turns.</summary>
     static readonly Dictionary<string, Vector3> WorldPointers = new(StringComparer.Ordinal)
     {
-        ["hand_near_machine"] = StationLayout.PumpIsland + new Vector3(0f, 3.1f, 0f),
+        ["hand_near_machine"] = StationLayout.PumpIsland + new Vector3(0f, 2.75f, 0f),
         ["hand_gas_order_footstep_T"] = StationSupply.OrderZone + new Vector3(0f, 2.2f, 0f),
     };
 

@@ -20,9 +20,9 @@ public static class StationHud
         ctx.DollarText = Counter(ctx, "money", new Vector2(24f, -20f), "$", Color.FromRgb(46, 204, 113));
         ctx.GasText = Counter(ctx, "gas", new Vector2(24f, -96f), "L", Accent);
 
-        // narrow enough to keep clear of the pause button on its left and the litter panel on its right
-        var hint = Image(w, hud, "des_txt", Top, new Vector2(-5f, -20f), new Vector2(500f, 60f), Color.FromRgb(255, 183, 3, 235), 30f);
-        ctx.DestinationHint = hint.SceneObject.AddComponent(new UIText { Text = "A customer is waiting at the pump!", FontSize = 24f, Color = Ink, Bold = true });
+        // narrow enough to keep clear of the pause and help buttons on its left and the litter panel on its right
+        var hint = Image(w, hud, "des_txt", Top, new Vector2(15f, -20f), new Vector2(456f, 60f), Color.FromRgb(255, 183, 3, 235), 30f);
+        ctx.DestinationHint = hint.SceneObject.AddComponent(new UIText { Text = "A customer is waiting at the pump!", FontSize = 22f, Color = Ink, Bold = true });
         hint.SceneObject.SetActive(false);
 
         var fill = Image(w, hud, "fill panel", Bottom, new Vector2(0f, 24f), new Vector2(560f, 92f), Panel, 18f);

@@ -36,7 +36,7 @@ public static class StationLayout
     public static readonly Vector3 FillerCap = new(-1.1f, 1.05f, LaneZ + 1.0f);
 
     /// <summary>East of the pump and in line with it: walking straight ahead leads to the nozzle.</summary>
-    public static readonly Vector3 PlayerStart = new(7.5f, 0f, 0.9f);
+    public static readonly Vector3 PlayerStart = new(5.2f, 0f, 0.9f);
     /// <summary>Facing the pump, with the queue beyond it and the arriving cars in view on the left.</summary>
     public const float PlayerStartYaw = -90f;
     public const float EyeHeight = 1.45f;
