@@ -8,24 +8,25 @@ namespace GasStation.Desktop.Drawing;
 /// <summary>
 /// Keeps world labels (car labels, pointers, the use prompt) off the HUD and off each other. The
 /// nearest label is placed first; one that would cover a shown HUD element or a label placed
-/// before it moves up or down in small steps until it is clear, and is left out when no place
-/// near its object is.
+/// before it moves away in small steps (up, down, then sideways) until it is clear, and is left
+/// out when no place near its object is.
 /// </summary>
 public sealed class LabelPlacer
 {
     const float Step = 6f;
-    const int Tries = 40;
+    const int Rings = 30;
     // backdrops that fill most of the screen (a dimmed popup) are not panels to keep off
     const float LargestPanelShare = 0.3f;
 
     readonly List<Rectangle> _taken = [];
     readonly List<SceneObject> _order = [];
-    float _height;
+    float _width, _height;
 
     /// <summary>Starts a frame: what the screen canvases show becomes ground no label may cover.</summary>
     public void Begin(FrameScene scene, float uiScale, int width, int height)
     {
         _taken.Clear();
+        _width = width;
         _height = height;
         var largest = LargestPanelShare * width * height;
         foreach (var canvas in scene.ScreenCanvases)
@@ -46,22 +47,33 @@ public sealed class LabelPlacer
         || obj.GetComponent<UIText>() is { Enabled: true } text && text.Text.Length > 0;
 
     /// <summary>The shift (in pixels, y down) that leaves the label clear, or null to leave it out.</summary>
-    public float? Place(Rectangle label)
+    public Vector2? Place(Rectangle label)
     {
-        for (var i = 0; i < Tries; i++)
+        if (Clear(label))
         {
-            // 0, up, down, further up, further down...
-            var shift = (i + 1) / 2 * Step * (i % 2 == 1 ? -1f : 1f);
-            var r = label with { Y = label.Y + shift };
-            if (shift != 0f && (r.Y < 0f || r.Y + r.Height > _height)) continue;
-            if (Clear(r))
-            {
-                _taken.Add(r);
-                return shift;
-            }
+            _taken.Add(label);
+            return Vector2.Zero;
         }
+        // a label cut by the screen's edge comes inside before it looks for room
+        var inside = new Vector2(
+            Math.Clamp(label.X, 0f, MathF.Max(0f, _width - label.Width)) - label.X,
+            Math.Clamp(label.Y, 0f, MathF.Max(0f, _height - label.Height)) - label.Y);
+        label = label with { X = label.X + inside.X, Y = label.Y + inside.Y };
+        // ever further out: up, down, left, right
+        for (var ring = 1; ring <= Rings; ring++)
+            foreach (var direction in Directions)
+            {
+                var shift = direction * (ring * Step);
+                var r = label with { X = label.X + shift.X, Y = label.Y + shift.Y };
+                if (r.Y < 0f || r.Y + r.Height > _height || r.X < 0f || r.X + r.Width > _width) continue;
+                if (!Clear(r)) continue;
+                _taken.Add(r);
+                return inside + shift;
+            }
         return null;
     }
+
+    static readonly Vector2[] Directions = [new(0f, -1f), new(0f, 1f), new(-1f, 0f), new(1f, 0f)];
 
     bool Clear(Rectangle r)
     {

@@ -76,6 +76,7 @@ public sealed class UiDrawer(FontSet fonts)
     /// <summary>World-space canvases face the camera: each is drawn flat at its object's projected place.</summary>
     const float NearestLabelDepth = 1.5f;
     const float MaxLabelScale = 1.1f;
+    static readonly float[] LabelSizes = [1f, 0.75f, 0.55f];
 
     public void DrawWorldCanvases(FrameScene scene, Camera3D camera, int width, int height, float uiScale)
     {
@@ -104,9 +105,17 @@ public sealed class UiDrawer(FontSet fonts)
         {
             var (canvas, offset, scale, depth) = _labels[i];
             var (rootMin, rootSize) = canvas.SceneObject.GetComponent<UIRect>()?.ScreenRect ?? (Vector2.Zero, Vector2.Zero);
-            var at = offset + rootMin * scale;
-            var shift = _placer.Place(new Rectangle(at, Vector2.Abs(rootSize) * scale));
-            _labels[i] = (canvas, shift is { } dy ? offset + new Vector2(0f, dy) : offset, shift is null ? 0f : scale, depth);
+            var centre = offset + (rootMin + rootSize / 2f) * scale;
+            // where there is no room at full size, a smaller label may still fit; else it is left out
+            _labels[i] = (canvas, offset, 0f, depth);
+            foreach (var size in LabelSizes)
+            {
+                var s = scale * size;
+                var box = Vector2.Abs(rootSize) * s;
+                if (_placer.Place(new Rectangle(centre - box / 2f, box)) is not { } shift) continue;
+                _labels[i] = (canvas, centre - (rootMin + rootSize / 2f) * s + shift, s, depth);
+                break;
+            }
         }
         for (var i = _labels.Count - 1; i >= 0; i--)
         {

@@ -11,6 +11,7 @@ namespace GasStation.Level;
 /// place: when a car, a pillar or the canopy is in the way it first swings higher, and only then
 /// comes in short of what it meets, so nothing stands between the camera and the attendant. While
 /// the attendant walks and the player leaves the view alone, the view eases round behind it.
+/// Solid things right at the lens are not drawn.
 /// The wheel zooms; the reset key puts the view back behind the attendant.
 /// </summary>
 public sealed class CameraFollow : Component
@@ -37,7 +38,13 @@ public sealed class CameraFollow : Component
     public const float DefaultDistance = 4.6f;
     const float RaiseStep = 8f;
 
+    /// <summary>Solid things closer than this to the camera are not drawn: a pillar or a passing car right at the lens would fill the view.</summary>
+    public float hideNearer = 1.4f;
+
     readonly List<MeshRenderer> _body = [];
+    readonly List<Collider> _near = [];
+    readonly List<MeshRenderer> _hidden = [];
+    readonly List<MeshRenderer> _stillNear = [];
     Vector3 _lastTargetPosition;
     float _raise;
     float _reach = -1f;
@@ -46,14 +53,14 @@ public sealed class CameraFollow : Component
     {
         _body.Clear();
         if (target is null) return;
-        Collect(target.SceneObject);
+        Collect(target.SceneObject, _body);
         _lastTargetPosition = target.Transform.Position;
     }
 
-    void Collect(SceneObject obj)
+    static void Collect(SceneObject obj, List<MeshRenderer> into)
     {
-        if (obj.GetComponent<MeshRenderer>() is { } mesh) _body.Add(mesh);
-        for (var i = 0; i < obj.Transform.ChildCount; i++) Collect(obj.Transform.GetChild(i).SceneObject);
+        if (obj.GetComponent<MeshRenderer>() is { } mesh) into.Add(mesh);
+        for (var i = 0; i < obj.Transform.ChildCount; i++) Collect(obj.Transform.GetChild(i).SceneObject, into);
     }
 
     protected override void OnFrame()
@@ -80,6 +87,27 @@ public sealed class CameraFollow : Component
         Transform.LookAt(pivot + ahead * lookAhead + right * (shoulder * 0.5f) - new Vector3(0f, lookDrop, 0f));
         var show = _reach >= hideWithin;
         foreach (var mesh in _body) mesh.Enabled = show;
+        HideNear(Transform.Position);
+    }
+
+    void HideNear(Vector3 at)
+    {
+        _near.Clear();
+        _stillNear.Clear();
+        var r = new Vector3(hideNearer);
+        World.Physics.Overlapping(at - r, at + r, _near);
+        foreach (var c in _near)
+        {
+            if (c.IsReach || c.SceneObject.CompareTag(Tags.Player)) continue;
+            var (min, max) = c.Bounds;
+            if (Vector3.Distance(Vector3.Clamp(at, min, max), at) > hideNearer) continue;
+            Collect(c.SceneObject, _stillNear);
+        }
+        foreach (var mesh in _hidden)
+            if (!_stillNear.Contains(mesh)) mesh.Enabled = true;
+        foreach (var mesh in _stillNear) mesh.Enabled = false;
+        _hidden.Clear();
+        _hidden.AddRange(_stillNear);
     }
 
     /// <summary>The view back behind the attendant, at the usual height and distance.</summary>

@@ -74,6 +74,8 @@ public sealed class StationContext(World world)
     public SceneObject DustbinDrop { get; set; } = null!;
     public SceneObject LitterParent { get; set; } = null!;
     public SceneObject DeliveryCutscene { get; set; } = null!;
+    /// <summary>Where the order zone puts the tanker it sends.</summary>
+    public SceneObject TankerParent { get; set; } = null!;
     public Camera DeliveryCamera { get; set; } = null!;
 
     /// <summary>Tutorial hint objects by their field names on the level controller.</summary>

@@ -20,7 +20,7 @@ public static class StationHooks
         ("near_machine_T", StationUi.Top, new(0f, -100f), "Walk to the pump and face its nozzle", false, 0f),
         ("hand_near_machine", StationUi.Center, new(0f, 40f), "v", true, 0f),
         ("joystick_t", StationUi.BottomLeft, new(40f, 290f), "Move: WASD or arrow keys\nTurn the view: drag the mouse\nWheel zooms, R resets the view", false, 500f),
-        ("nozel_pick_button_machine_T", StationUi.Top, new(0f, -100f), "Car at pump? Press TAKE NOZZLE (E)", false, 0f),
+        ("nozel_pick_button_machine_T", StationUi.Top, new(0f, -100f), "Face the pump to take the nozzle", false, 0f),
         ("hand_pp1_gas_Action_btn", StationUi.BottomRight, new(-123f, 270f), "v", true, 0f),
         ("bulit_popup_T", StationUi.Center, Vector2.Zero, "", false, 0f),
         // beside the calculator, which fills the middle of the screen

@@ -31,7 +31,7 @@ public static class StationPlayHud
         Text(w, panel.SceneObject, "title", TopLeft, new Vector2(14f, -4f), new Vector2(220f, 28f), "TANKER ON ITS WAY", 18f, Accent, TextAlign.Left, true);
         var bar = Bar(w, panel.SceneObject, "bar", TopLeft, new Vector2(14f, -36f), new Vector2(212f, 16f), Accent);
         panel.SceneObject.SetActive(false);
-        ctx.HudCanvas.AddComponent(new TankerProgress { tankerParent = w.Find("tankerparent"), panel = panel.SceneObject, bar = bar });
+        ctx.HudCanvas.AddComponent(new TankerProgress { tankerParent = ctx.TankerParent, panel = panel.SceneObject, bar = bar });
     }
 
     static void BuildPrompt(StationContext ctx)

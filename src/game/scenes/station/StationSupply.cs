@@ -52,7 +52,7 @@ public static class StationSupply
             fororder = marker,
             tanker = Tanker,
             tankerspwnpos = spawn.Transform,
-            tankerparent = w.Create("tankerparent"),
+            tankerparent = ctx.TankerParent = w.Create("tankerparent"),
             first_popup = offer,
             second_popup = order,
             timeline = cutscene,
