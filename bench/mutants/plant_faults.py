@@ -9,7 +9,7 @@ import pathlib, re, shutil, subprocess, sys, tempfile, xml.etree.ElementTree as 
 ROOT = pathlib.Path(__file__).resolve().parents[2]
 FAULTS = pathlib.Path(__file__).with_name("faults.txt")
 # the soak and monkey runs of the test suite, with the seeds it gives them
-FILTER = "FullyQualifiedName~GasStation.Tests.Autoplay.SoakTests|FullyQualifiedName~GasStation.Tests.Autoplay.MonkeyTests.A_few_minutes"
+FILTER = "FullyQualifiedName~GasStation.Soak.Tests.SoakTests|FullyQualifiedName~GasStation.Soak.Tests.MonkeyTests.A_few_minutes"
 
 
 def read_faults():
@@ -48,7 +48,7 @@ def copy_tree():
 def run_suite(work):
     results = work / "results"
     shutil.rmtree(results, ignore_errors=True)
-    done = subprocess.run(["dotnet", "test", "tests/GasStation.Tests", "-c", "Release", "--filter", FILTER,
+    done = subprocess.run(["dotnet", "test", "tests/GasStation.Soak.Tests", "-c", "Release", "--filter", FILTER,
                            "--logger", "trx;LogFileName=runs.trx", "--results-directory", str(results)],
                           cwd=work, capture_output=True, text=True)
     trx = results / "runs.trx"

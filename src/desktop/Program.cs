@@ -54,18 +54,18 @@ static int RunHeadless(HostOptions options, DebugLog log)
     var store = options.StorePath is null ? null : new PreferenceStore(options.StorePath, log, Keys.UsableFloats);
     if (options.Monkey)
     {
-        var monkey = GasStation.Autoplay.MonkeyRun.Run(options.Minutes, options.Seed, store);
+        var monkey = GasStation.Soak.MonkeyRun.Run(options.Minutes, options.Seed, store);
         Console.Write(monkey.ToString());
         return monkey.Failure is null ? 0 : 1;
     }
-    var report = GasStation.Autoplay.SoakRunner.Run(options.Minutes, options.Seed, Console.Error.WriteLine, store);
+    var report = GasStation.Soak.SoakRunner.Run(options.Minutes, options.Seed, Console.Error.WriteLine, store);
     Console.Write(report.ToString());
     if (options.ReportFolder is { } folder)
     {
         var name = Path.Combine(folder, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"soak-seed{options.Seed}-{options.Minutes:0.##}min"));
         File.WriteAllText(name + ".txt", report.ToString());
-        File.WriteAllText(name + ".csv", GasStation.Autoplay.ShiftTimeline.Csv(report.Timeline, report.DeliveryMinutes));
-        GasStation.Desktop.Reports.ShiftChart.SavePng(report, name + ".png");
+        File.WriteAllText(name + ".csv", GasStation.Soak.ShiftTimeline.Csv(report.Timeline, report.DeliveryMinutes));
+        GasStation.Soak.ShiftChart.SavePng(report, name + ".png");
         Console.Error.WriteLine($"wrote {name}.txt, .csv and .png");
     }
     return report.Passed ? 0 : 1;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using GasStation.Autoplay;
 using GasStation.Platform.Core;
 using GasStation.Platform.Files;
 using GasStation.Platform.Store;
@@ -17,6 +16,17 @@ public sealed class BadSaveFileTests : IDisposable
     readonly DebugLog _log = new();
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    /// <summary>The game's scene on this store, after its first frame (when a level writes its defaults).</summary>
+    World Open(PreferenceStore store, string scene)
+    {
+        var world = new World(new WorldOptions { Store = store, Log = _log });
+        world.SetService(new GameSettings());
+        GasStation.Scenes.GameScenes.Register(world);
+        world.Scenes.LoadNow(scene);
+        world.Step(1f / 60f);
+        return world;
+    }
 
     string PathOf(string file) => Path.Combine(_dir, file);
 
@@ -140,7 +150,7 @@ public sealed class BadSaveFileTests : IDisposable
 
         var warning = Assert.Single(_log.Recent(20), l => l.StartsWith("warning:"));
         Assert.Contains("'dollar'", warning);
-        var world = HeadlessGame.StartLevel(seed: 1, store);
+        var world = Open(store, SceneNames.Station);
         world.Shutdown();
 
         // the level's opening money, so a tanker can be ordered; the rest of the save kept
@@ -162,11 +172,7 @@ public sealed class BadSaveFileTests : IDisposable
         var path = PathOf("prefs.json");
         File.WriteAllText(path, $$$"""{"floats": {"{{{key}}}": {{{stored}}}, "GlobalMusicVolume": 0.5, "GlobalSoundsVolume": 0.5}}""");
         var store = new PreferenceStore(path, _log, Keys.UsableFloats);
-        var world = new World(new WorldOptions { Store = store, Log = _log });
-        world.SetService(new GameSettings());
-        GasStation.Scenes.GameScenes.Register(world);
-        world.Scenes.LoadNow(SceneNames.Menu);
-        world.Step(1f / 60f);
+        var world = Open(store, SceneNames.Menu);
         world.Shutdown();
 
         Assert.Equal(expected, store.GetFloat(key));

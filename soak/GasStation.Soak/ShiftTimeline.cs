@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
+using GasStation.Autoplay;
 using GasStation.Platform.Core;
 
-namespace GasStation.Autoplay;
+namespace GasStation.Soak;
 
 /// <summary>One moment of a simulated shift.</summary>
 public readonly record struct ShiftSample(double Minutes, float Dollar, float Gas, int Queue, int Served, int Lost);

@@ -1,7 +1,7 @@
 using GasStation.Autoplay;
 using GasStation.Level;
 
-namespace GasStation.Tests.Autoplay;
+namespace GasStation.Soak.Tests;
 
 /// <summary>The built-in player takes the tutorial as a person would, so no hint is left behind.</summary>
 public sealed class AutoPlayerTutorialTests

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GasStation.Autoplay;
 using GasStation.Common;
 using GasStation.Frontend;
 using GasStation.Frontend.Rewards;
@@ -8,7 +9,7 @@ using GasStation.Platform.UI;
 using GasStation.Supply;
 using GasStation.Traffic;
 
-namespace GasStation.Autoplay;
+namespace GasStation.Soak;
 
 /// <summary>
 /// Works out what "dollar", "gas" and "Coins" must hold from what happens in the game, and

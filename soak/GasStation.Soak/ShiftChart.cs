@@ -1,7 +1,6 @@
-using GasStation.Autoplay;
 using ScottPlot;
 
-namespace GasStation.Desktop.Reports;
+namespace GasStation.Soak;
 
 /// <summary>
 /// A soak run's shift as a picture: money, stock, the queue, and cars served and lost, one panel

@@ -1,7 +1,8 @@
 using System.Text;
+using GasStation.Autoplay;
 using GasStation.Platform.Store;
 
-namespace GasStation.Autoplay;
+namespace GasStation.Soak;
 
 /// <summary>What a monkey run found.</summary>
 public sealed class MonkeyReport

@@ -1,7 +1,7 @@
 using GasStation.Platform.Core;
 using GasStation.Traffic;
 
-namespace GasStation.Autoplay;
+namespace GasStation.Soak;
 
 /// <summary>
 /// Counts customers from outside, by watching the queue container after each frame: a new child

@@ -1,7 +1,7 @@
 using GasStation.Autoplay;
 using Xunit.Abstractions;
 
-namespace GasStation.Tests.Autoplay;
+namespace GasStation.Soak.Tests;
 
 /// <summary>The built-in player runs the station for a few minutes: cars get served, money and stock follow the rules.</summary>
 public sealed class SoakTests(ITestOutputHelper output)

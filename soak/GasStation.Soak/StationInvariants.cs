@@ -1,7 +1,8 @@
+using GasStation.Autoplay;
 using GasStation.Platform.Core;
 using GasStation.Traffic;
 
-namespace GasStation.Autoplay;
+namespace GasStation.Soak;
 
 /// <summary>
 /// What must hold after every frame of the station level, whatever the player does: the fuelling

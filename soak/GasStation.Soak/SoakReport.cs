@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using GasStation.Autoplay;
 
-namespace GasStation.Autoplay;
+namespace GasStation.Soak;
 
 /// <summary>The summary of a headless run: what was played, whether the books balance, and what it cost.</summary>
 public sealed class SoakReport

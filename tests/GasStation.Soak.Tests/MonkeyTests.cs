@@ -5,7 +5,7 @@ using GasStation.Platform.Core;
 using GasStation.Traffic;
 using Xunit.Abstractions;
 
-namespace GasStation.Tests.Autoplay;
+namespace GasStation.Soak.Tests;
 
 /// <summary>A player pressing anything at any time breaks none of the level's rules; broken rules are caught.</summary>
 public sealed class MonkeyTests(ITestOutputHelper output)

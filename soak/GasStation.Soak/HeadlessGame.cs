@@ -3,7 +3,7 @@ using GasStation.Platform.Core;
 using GasStation.Platform.Store;
 using GasStation.Scenes;
 
-namespace GasStation.Autoplay;
+namespace GasStation.Soak;
 
 /// <summary>
 /// A world for runs without a window: seeded, an in-memory store unless one is given, a fixed

@@ -3,7 +3,7 @@ using GasStation.Frontend.Rewards;
 using GasStation.Platform.Core;
 using GasStation.Platform.UI;
 
-namespace GasStation.Tests.Autoplay;
+namespace GasStation.Soak.Tests;
 
 /// <summary>The money and stock check of soak and monkey runs: its own rules, and what it reports.</summary>
 public sealed class MoneyOracleTests

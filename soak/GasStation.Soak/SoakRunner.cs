@@ -1,7 +1,8 @@
 using System.Diagnostics;
+using GasStation.Autoplay;
 using GasStation.Platform.Store;
 
-namespace GasStation.Autoplay;
+namespace GasStation.Soak;
 
 /// <summary>
 /// Plays the station level with the built-in player for a number of simulated minutes at a fixed

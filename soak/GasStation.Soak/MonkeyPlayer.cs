@@ -1,8 +1,9 @@
 using System.Numerics;
+using GasStation.Autoplay;
 using GasStation.Platform.Core;
 using GasStation.Platform.UI;
 
-namespace GasStation.Autoplay;
+namespace GasStation.Soak;
 
 /// <summary>
 /// A player who does anything at any time: spells of random walking and turning, spells of
