@@ -82,7 +82,7 @@ public static class DrawnFrames
             worst = Math.Max(worst, r.Ratio);
             unfair |= r.Differing > MostPixelsDiffering;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {c.Name} | {r.Calls} | {r.Differing:P2} | {r.BareCpu.Median:0.00} / {r.BareCpu.P99:0.00} | {r.HostCpu.Median:0.00} / {r.HostCpu.P99:0.00} | {r.Ratio:0.00} | {r.P99Ratio:0.00} | {r.BareWall.Median:0.00} / {r.BareWall.P99:0.00} | {r.HostWall.Median:0.00} / {r.HostWall.P99:0.00} | {r.WallRatio:0.00} | {(r.Ratio <= Goal ? "met" : "OVER 1.25x")} |"));
+                $"| {c.Name} | {r.Calls} | {r.Differing:P2} | {r.BareCpu.Median:0.00} / {r.BareCpu.P99:0.00} | {r.HostCpu.Median:0.00} / {r.HostCpu.P99:0.00} | {r.Ratio:0.000} | {r.P99Ratio:0.00} | {r.BareWall.Median:0.00} / {r.BareWall.P99:0.00} | {r.HostWall.Median:0.00} / {r.HostWall.P99:0.00} | {r.WallRatio:0.00} | {(r.Ratio <= Goal ? "met" : "OVER 1.25x")} |"));
         }
         // raylib's resources go before the window that holds the GL context
         drawer.Dispose();

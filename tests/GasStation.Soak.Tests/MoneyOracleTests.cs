@@ -96,6 +96,25 @@ public sealed class MoneyOracleTests
     }
 
     [Fact]
+    public void A_tanker_that_arrives_is_booked_once_and_a_second_booking_is_caught()
+    {
+        var (world, oracle) = Level(seed: 6);
+        world.FindComponent<GasStation.Supply.triigerbox>()!.ordergasbttonfunction();
+        long f = 1;
+        for (; f < 60 * 60 && oracle.Deliveries == 0; f++) Assert.Null(Frame(world, oracle, f));
+        // the booking may come a frame after the arrival
+        Assert.Null(Frame(world, oracle, f++));
+        Assert.Equal(1, oracle.Deliveries);
+        Assert.Equal((0f, 200f), (oracle.Dollar, oracle.Gas));
+
+        // the arrival reported again, with no tanker on the road
+        var fault = Frame(world, oracle, f, () => world.Store.SetInt(Keys.DestroyTanker, 1));
+
+        Assert.NotNull(fault);
+        Assert.Contains("no event (the last: tanker 1 reached the station)", fault);
+    }
+
+    [Fact]
     public void The_daily_prize_is_followed_once_a_day_and_a_wrong_amount_is_caught()
     {
         var world = HeadlessGame.StartLevel(seed: 4);
