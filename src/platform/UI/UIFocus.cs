@@ -68,7 +68,7 @@ public sealed class UIFocus
 
     public bool CanFocus(Component control) => _controls.Contains(control);
 
-    /// <summary>An arrow: a focused slider or scroll bar takes the arrows along it, else the focus moves. False when nothing moved.</summary>
+    /// <summary>An arrow: a focused slider takes the arrows along it, else the focus moves. False when nothing moved.</summary>
     public bool Move(FocusDirection direction)
     {
         if (Focused is null) return FocusFirst();
@@ -78,9 +78,6 @@ public sealed class UIFocus
         {
             case UISlider s when sideways:
                 s.Value += (s.WholeNumbers ? 1f : (s.Max - s.Min) / SliderSteps) * step;
-                return true;
-            case UIScrollbar sb when sideways != sb.Vertical:
-                sb.Value += Math.Max(0.05f, sb.HandleSize * 0.5f) * step;
                 return true;
         }
         var next = Neighbour(Focused, direction);
@@ -175,7 +172,8 @@ public sealed class UIFocus
         UIButton b => b.IsPressable,
         UIToggle t => t.Interactable,
         UISlider s => s.Interactable,
-        UIScrollbar or UIInputField => true,
+        // a scroll bar is left to the mouse: the keys scroll by moving through what it scrolls
+        UIInputField => true,
         _ => false,
     };
 

@@ -39,6 +39,9 @@ public static class StationPause
         keys.KeyCaption = KeyList.Shortcut;
         keys.AddListener(openKeyList);
         popup.SceneObject.AddComponent(new UILayer { FirstSelected = resume, Back = resume });
+        // away until the first pause: no sliver of it takes the keys at the start
+        popup.SceneObject.SetActive(false);
+        dim.SceneObject.SetActive(false);
 
         // beside the money counter; the back key (Escape) does the same
         var button = Button(w, ctx.HudCanvas, "pause button", TopLeft, new Vector2(280f, -20f), new Vector2(64f, 64f), "II", Panel, null, 30f);
