@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace GasStation.Desktop.Drawing;
 
-/// <summary>One drawn frame, back to front: the sun's shadow map, sky, meshes, world labels, screen canvases, the ad overlay.</summary>
+/// <summary>One drawn frame, back to front: sky, meshes and their shadows, world labels, screen canvases, the ad overlay.</summary>
 public sealed class FrameDrawer : IDisposable
 {
     readonly MeshDrawer _meshes = new();
@@ -27,12 +27,11 @@ public sealed class FrameDrawer : IDisposable
         var scaler = UiScaler.ForWindow(width, height);
         var light = scene.Lighting ?? MeshDrawer.DefaultLighting;
         var camera = scene.ActiveCamera() is { } cam ? MeshDrawer.ToRaylib(cam) : (Camera3D?)null;
-        if (camera is { } view) _meshes.DrawShadows(scene.Meshes, view, light);
         MeshDrawer.DrawBackdrop(camera, light, width, height);
         if (camera is { } c)
         {
             DrawCalls.BeginMode3D(c);
-            _meshes.Draw(scene.Meshes, c, light);
+            _meshes.Draw(scene.Meshes, scene.Blobs, c, light, width / (float)Math.Max(1, height));
             HighlightDrawer.Draw(scene.Highlights, Raylib.GetTime());
             DrawCalls.EndMode3D();
             _ui.DrawWorldCanvases(scene, c, width, height, scaler.Scale);

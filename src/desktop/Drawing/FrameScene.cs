@@ -18,6 +18,7 @@ public sealed class FrameScene
     /// <summary>The scene's light and air, or null for the host's defaults.</summary>
     public SceneLighting? Lighting { get; private set; }
     public List<UIModelView> ModelViews { get; } = [];
+    public List<ShadowBlob> Blobs { get; } = [];
     /// <summary>The scene has touch controls (shown or not): then only they carry move and look.</summary>
     public bool HasMoveStick { get; private set; }
     public bool HasLookPad { get; private set; }
@@ -33,6 +34,7 @@ public sealed class FrameScene
         Highlights.Clear();
         Lighting = null;
         ModelViews.Clear();
+        Blobs.Clear();
         HasMoveStick = HasLookPad = false;
         var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -44,7 +46,7 @@ public sealed class FrameScene
             for (var c = 0; c < comps.Count; c++)
             {
                 var comp = comps[c];
-                if (comp is not (MeshRenderer or Camera or Canvas or UIJoystick or Highlight or SceneLighting or UIModelView)) continue;
+                if (comp is not (MeshRenderer or Camera or Canvas or UIJoystick or Highlight or SceneLighting or UIModelView or ShadowBlob)) continue;
                 if (!checkedActive)
                 {
                     if (!obj.ActiveInHierarchy) break;
@@ -61,6 +63,9 @@ public sealed class FrameScene
                         break;
                     case Highlight h:
                         Highlights.Add(h);
+                        break;
+                    case ShadowBlob blob:
+                        Blobs.Add(blob);
                         break;
                     case UIModelView view:
                         ModelViews.Add(view);

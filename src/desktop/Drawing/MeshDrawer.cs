@@ -6,34 +6,29 @@ using EngineCamera = GasStation.Platform.Rendering.Camera;
 namespace GasStation.Desktop.Drawing;
 
 /// <summary>
-/// Draws the scene's shapes and models through the active camera: first the sun's shadow map of
-/// what casts shadows, then every mesh lit by the scene's light, over a sky gradient.
+/// Draws the scene's shapes and models through the active camera, lit by the scene's light, over a
+/// sky gradient: first what stands, then the ground's layers, then the shadow blobs on the ground,
+/// then what is see-through, far to near.
 /// </summary>
 public sealed unsafe class MeshDrawer : IDisposable
 {
-    public const int ShadowMapSize = 1024;
     public static readonly SceneLighting DefaultLighting = new();
-
-    readonly LitShader _lit = new();
-    readonly ShadowMap _shadow = new(ShadowMapSize);
-    readonly ModelMeshes _meshes = new();
-    Material _material, _depthMaterial;
-    readonly List<(MeshRenderer Mesh, float Distance)> _transparent = [];
-    readonly List<(MeshRenderer Mesh, float Top)> _flat = [];
     /// <summary>Lower than this, a thing lies on the ground: paint, pads, the ground itself.</summary>
     const float FlatHeight = 0.06f;
+    /// <summary>Shadow blobs lie just over the highest paint on the ground.</summary>
+    const float BlobY = 0.05f;
+
+    readonly LitShader _lit = new();
+    readonly ModelMeshes _meshes = new();
+    Material _material;
+    readonly List<(MeshRenderer Mesh, float Distance)> _transparent = [];
+    readonly List<(MeshRenderer Mesh, float Top)> _flat = [];
 
     public MeshDrawer()
     {
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
-        if (_shadow.Available) _material.Maps[(int)MaterialMapIndex.Normal].Texture = _shadow.Depth;
-        _depthMaterial = Raylib.LoadMaterialDefault();
-        _depthMaterial.Shader = _shadow.DepthShader;
     }
-
-    /// <summary>How many distinct meshes have been baked (models, shapes): a check that models are shared.</summary>
-    public int BakedMeshes => _meshes.Count;
 
     /// <summary>The raylib camera for an engine camera (z mirrored).</summary>
     public static Camera3D ToRaylib(EngineCamera cam)
@@ -70,47 +65,75 @@ public sealed unsafe class MeshDrawer : IDisposable
         if (h > 0) DrawCalls.RectangleGradientV(0, 0, width, h, Colors.ToRaylib(light.SkyTop), Colors.ToRaylib(light.Horizon));
     }
 
-    /// <summary>The shadow pass; call before BeginMode3D of the view.</summary>
-    public void DrawShadows(List<MeshRenderer> meshes, Camera3D camera, SceneLighting light)
+    /// <summary>Draws every mesh, and the shadow blobs; call between BeginMode3D and EndMode3D.</summary>
+    public void Draw(List<MeshRenderer> meshes, List<ShadowBlob> blobs, Camera3D camera, SceneLighting light, float aspect)
     {
-        if (!_shadow.Available || light.ShadowStrength <= 0f) return;
-        // the square sits ahead of the camera, where the eye spends its time
-        var look = camera.Target - camera.Position;
-        look.Y = 0f;
-        var ahead = look.LengthSquared() > 1e-6f ? Vector3.Normalize(look) * light.ShadowReach * 0.55f : Vector3.Zero;
-        var focus = new Vector3(camera.Position.X, 0f, camera.Position.Z) + ahead;
-        _shadow.Begin(focus, SpaceConversion.ToRaylib(light.ToSun), light.ShadowReach);
-        foreach (var m in meshes)
-            if (m.Color.A >= 0.999f && !IsFlat(m, out _)) DrawOne(m, _depthMaterial);
-        _shadow.End();
-    }
-
-    /// <summary>Draws every mesh; call between BeginMode3D and EndMode3D, after <see cref="DrawShadows"/>.</summary>
-    public void Draw(List<MeshRenderer> meshes, Camera3D camera, SceneLighting light, bool shadows = true)
-    {
-        _lit.Set(light, camera.Position, _shadow.LightViewProjection, ShadowMapSize, shadows && _shadow.Available);
+        _lit.Set(light, camera.Position);
         _transparent.Clear();
         _flat.Clear();
+        var view = new ViewCone(camera, aspect);
         foreach (var m in meshes)
         {
+            var (centre, radius) = Sphere(m);
+            if (!view.Sees(centre, radius)) continue;
             if (m.Color.A < 0.999f)
             {
-                if (m.Color.A > 0.004f) _transparent.Add((m, Vector3.DistanceSquared(SpaceConversion.ToRaylib(m.Transform.Position), camera.Position)));
+                if (m.Color.A > 0.004f) _transparent.Add((m, Vector3.DistanceSquared(centre, camera.Position)));
                 continue;
             }
             if (IsFlat(m, out var top)) _flat.Add((m, top));
-            else DrawOne(m, _material);
+            else DrawOne(m);
         }
-        // the ground's layers last and the highest first: what lies under them and under what stands
-        // on them is never shaded, which on a software renderer is most of the frame's cost
+        // the ground's layers after what stands and the highest first: what lies under them and under
+        // what stands on them is never shaded, which on a software renderer is most of the frame's cost
         _flat.Sort((a, b) => b.Top.CompareTo(a.Top));
-        foreach (var (m, _) in _flat) DrawOne(m, _material);
-        if (_transparent.Count == 0) return;
-        // far to near so nearer glass blends over what is behind it
-        _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (m, _) in _flat) DrawOne(m);
+
         DrawCalls.DepthMask(false);
-        foreach (var (m, _) in _transparent) DrawOne(m, _material);
+        if (blobs.Count > 0) DrawBlobs(blobs, view, light);
+        if (_transparent.Count > 0)
+        {
+            // far to near so nearer glass blends over what is behind it
+            _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            foreach (var (m, _) in _transparent) DrawOne(m);
+        }
         DrawCalls.DepthMask(true);
+    }
+
+    void DrawBlobs(List<ShadowBlob> blobs, ViewCone view, SceneLighting light)
+    {
+        var colour = Colors.ToRaylib(new GasStation.Platform.Rendering.Color(0f, 0f, 0f, light.BlobDarkness));
+        // away from the sun, as far as half the thing's height would throw it
+        var toSun = Vector3.Normalize(light.ToSun);
+        var away = toSun.Y > 0.05f ? -new Vector3(toSun.X, 0f, toSun.Z) / toSun.Y * 0.5f : Vector3.Zero;
+        foreach (var b in blobs)
+        {
+            var t = b.Transform;
+            var at = t.TransformPoint(b.Offset) + away * b.Height;
+            at.Y = BlobY;
+            var forward = t.Forward with { Y = 0f };
+            var yaw = forward.LengthSquared() > 1e-6f ? MathF.Atan2(forward.X, forward.Z) : 0f;
+            var scale = new Vector3(b.Size.X * t.LossyScale.X, 1f, b.Size.Y * t.LossyScale.Z);
+            var position = SpaceConversion.ToRaylib(at);
+            if (!view.Sees(position, MathF.Max(scale.X, scale.Z))) continue;
+            var model = SpaceConversion.Model(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), scale);
+            DrawCalls.Mesh(b.Square ? _meshes.SoftSquare : _meshes.SoftDisc, _material, colour, SpaceConversion.ForRaylib(model));
+        }
+    }
+
+    /// <summary>A ball round what a renderer draws, in raylib's space.</summary>
+    (Vector3 Centre, float Radius) Sphere(MeshRenderer m)
+    {
+        var t = m.Transform;
+        var offset = m.Offset;
+        var extent = m.Shape == MeshShape.Plane && m.Model is null ? m.Size with { Y = 0f } : m.Size;
+        if (m.Model is { } model)
+        {
+            var (min, max) = model.Bounds();
+            offset += (min + max) / 2f * m.Size;
+            extent *= max - min;
+        }
+        return (SpaceConversion.ToRaylib(t.TransformPoint(offset)), (extent * t.LossyScale).Length() / 2f);
     }
 
     bool IsFlat(MeshRenderer m, out float top)
@@ -119,21 +142,48 @@ public sealed unsafe class MeshDrawer : IDisposable
         var height = m.Model is { } model ? _meshes.Height(model) : m.Shape == MeshShape.Plane ? 0f : m.Size.Y;
         height *= t.LossyScale.Y;
         top = t.Position.Y + m.Offset.Y + height / 2f;
-        return !m.CastsShadow || height < FlatHeight;
+        return m.OnGround || height < FlatHeight;
     }
 
-    void DrawOne(MeshRenderer m, Material material)
+    void DrawOne(MeshRenderer m)
     {
         var t = m.Transform;
         var mesh = _meshes.For(m, t.LossyScale * m.Size, out var scale);
         var model = SpaceConversion.Model(t.TransformPoint(m.Offset), t.Rotation, scale);
-        DrawCalls.Mesh(mesh, material, Colors.ToRaylib(m.Color), SpaceConversion.ForRaylib(model));
+        DrawCalls.Mesh(mesh, _material, Colors.ToRaylib(m.Color), SpaceConversion.ForRaylib(model));
     }
 
     public void Dispose()
     {
         _meshes.Dispose();
-        _shadow.Dispose();
         _lit.Dispose();
+    }
+}
+
+/// <summary>What a camera can see: balls wholly outside its view are not drawn.</summary>
+readonly struct ViewCone
+{
+    readonly Vector3 _eye, _forward, _right, _up;
+    readonly float _tanX, _tanY, _secX, _secY;
+
+    public ViewCone(Camera3D camera, float aspect)
+    {
+        _eye = camera.Position;
+        _forward = Vector3.Normalize(camera.Target - camera.Position);
+        _right = Vector3.Normalize(Vector3.Cross(_forward, camera.Up));
+        _up = Vector3.Cross(_right, _forward);
+        _tanY = MathF.Tan(camera.FovY * MathF.PI / 360f);
+        _tanX = _tanY * aspect;
+        _secX = MathF.Sqrt(1f + _tanX * _tanX);
+        _secY = MathF.Sqrt(1f + _tanY * _tanY);
+    }
+
+    public bool Sees(Vector3 centre, float radius)
+    {
+        var v = centre - _eye;
+        var z = Vector3.Dot(v, _forward);
+        if (z < -radius) return false;
+        if (MathF.Abs(Vector3.Dot(v, _right)) > z * _tanX + radius * _secX) return false;
+        return MathF.Abs(Vector3.Dot(v, _up)) <= z * _tanY + radius * _secY;
     }
 }

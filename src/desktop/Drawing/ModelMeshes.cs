@@ -19,6 +19,10 @@ public sealed unsafe class ModelMeshes : IDisposable
 
     public int Count => _models.Count;
 
+    /// <summary>Unit shadow blobs on the ground: dark in the middle (vertex alpha 1), fading to nothing at the rim.</summary>
+    public Mesh SoftDisc { get; } = Bake(Blob(square: false));
+    public Mesh SoftSquare { get; } = Bake(Blob(square: true));
+
     /// <summary>The mesh for what a renderer shows, and the scale to draw it at.</summary>
     public Mesh For(MeshRenderer renderer, Vector3 scale, out Vector3 drawScale)
     {
@@ -69,6 +73,51 @@ public sealed unsafe class ModelMeshes : IDisposable
         return new MeshModel(shape.ToString(), [new ModelPart(part, at, size, Quaternion.Identity, Color.White)]);
     }
 
+    static ModelGeometry Blob(bool square)
+    {
+        var g = new ModelGeometry();
+        // rings out from the middle: (how far out, how dark)
+        (float R, float A)[] rings = square ? [(0.42f, 1f), (0.5f, 0f)] : [(0f, 1f), (0.3f, 0.85f), (0.5f, 0f)];
+        var sides = square ? 4 : 16;
+        Vector3 At(float r, int i)
+        {
+            var a = (i + (square ? 0.5f : 0f)) * MathF.Tau / sides;
+            var d = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            // a square's corners sit out on the diagonal
+            return square ? d / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Z)) * r : d * r;
+        }
+        void Corner(Vector3 p, float alpha)
+        {
+            g.Positions.Add(p);
+            g.Normals.Add(Vector3.UnitY);
+            g.Colors.Add(new Color(0f, 0f, 0f, alpha));
+        }
+        void Tri((Vector3 P, float A) a, (Vector3 P, float A) b, (Vector3 P, float A) c)
+        {
+            // wound to face up
+            if (Vector3.Cross(b.P - a.P, c.P - a.P).Y < 0f) (b, c) = (c, b);
+            Corner(a.P, a.A);
+            Corner(b.P, b.A);
+            Corner(c.P, c.A);
+        }
+        if (square)
+        {
+            var inner = rings[0].R;
+            Tri((new Vector3(-inner, 0f, -inner), 1f), (new Vector3(inner, 0f, -inner), 1f), (new Vector3(inner, 0f, inner), 1f));
+            Tri((new Vector3(-inner, 0f, -inner), 1f), (new Vector3(inner, 0f, inner), 1f), (new Vector3(-inner, 0f, inner), 1f));
+        }
+        for (var k = 0; k + 1 < rings.Length; k++)
+            for (var i = 0; i < sides; i++)
+            {
+                var (r0, a0) = rings[k];
+                var (r1, a1) = rings[k + 1];
+                var p00 = At(r0, i); var p01 = At(r0, i + 1); var p10 = At(r1, i); var p11 = At(r1, i + 1);
+                if (r0 > 0f) Tri((p00, a0), (p01, a0), (p11, a1));
+                Tri((p00, a0), (p11, a1), (p10, a1));
+            }
+        return g;
+    }
+
     /// <summary>Into raylib's space: z mirrored, so two corners of each triangle swap to keep it facing out.</summary>
     static Mesh Bake(ModelGeometry g)
     {
@@ -103,6 +152,8 @@ public sealed unsafe class ModelMeshes : IDisposable
     public void Dispose()
     {
         foreach (var mesh in _models.Values) Raylib.UnloadMesh(mesh);
+        Raylib.UnloadMesh(SoftDisc);
+        Raylib.UnloadMesh(SoftSquare);
         _models.Clear();
     }
 }

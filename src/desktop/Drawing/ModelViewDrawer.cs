@@ -14,6 +14,7 @@ public sealed class ModelViewDrawer : IDisposable
 {
     readonly Dictionary<UIModelView, RenderTexture2D> _pictures = [];
     readonly List<MeshRenderer> _meshes = [];
+    readonly List<ShadowBlob> _noBlobs = [];
     // a studio light: the scene's colours, the sun over the viewer's shoulder
     readonly SceneLighting _studio = new();
 
@@ -52,7 +53,7 @@ public sealed class ModelViewDrawer : IDisposable
             DrawCalls.BeginTextureMode(picture);
             DrawCalls.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             DrawCalls.BeginMode3D(camera);
-            drawer.Draw(_meshes, camera, _studio, shadows: false);
+            drawer.Draw(_meshes, _noBlobs, camera, _studio, w / (float)h);
             DrawCalls.EndMode3D();
             DrawCalls.EndTextureMode();
         }

@@ -45,6 +45,7 @@ public static class DogModels
         var fr = Leg("front right leg", 0.1f, 0.28f);
         var rl = Leg("rear left leg", -0.1f, -0.28f);
         var rr = Leg("rear right leg", 0.1f, -0.28f);
+        owner.Shadow(new Vector2(0.5f, 1f), 0.7f);
         owner.AddComponent(new WalkCycle { Forward = [fl, rr], Back = [fr, rl], Bob = body.Transform, Stride = 0.8f, SwingDegrees = 36f, BobHeight = 0.03f });
     }
 }

@@ -22,6 +22,7 @@ public sealed record PersonRig(SceneObject Body, WalkCycle Walk)
         var rightArm = Part(w, body, "right arm", PersonModels.Arm, new Vector3(P.ArmApart, P.ShoulderHeight - 0.06f, 0f));
         var leftLeg = Part(w, body, "left leg", PersonModels.Leg, new Vector3(-P.LegApart, P.HipHeight, 0f));
         var rightLeg = Part(w, body, "right leg", PersonModels.Leg, new Vector3(P.LegApart, P.HipHeight, 0f));
+        owner.Shadow(new Vector2(0.8f, 0.6f), 1.7f);
         // opposite arm and leg go forward together
         var walk = owner.AddComponent(new WalkCycle { Forward = [leftArm, rightLeg], Back = [rightArm, leftLeg], Bob = body.Transform });
         return new PersonRig(body, walk);

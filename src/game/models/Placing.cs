@@ -16,6 +16,13 @@ public static class Placing
         return obj;
     }
 
+    /// <summary>A soft shadow on the ground under obj (see <see cref="ShadowBlob"/>).</summary>
+    public static SceneObject Shadow(this SceneObject obj, Vector2 size, float height, bool square = false, Vector3 offset = default)
+    {
+        obj.AddComponent(new ShadowBlob { Size = size, Height = height, Square = square, Offset = offset });
+        return obj;
+    }
+
     /// <summary>The scene's sun, sky and fog in the world's palette.</summary>
     public static SceneLighting Light(this World w) =>
         w.Create("light").AddComponent(new SceneLighting { ToSun = Looks.ToSun, SkyTop = Looks.SkyTop, Horizon = Looks.Horizon });

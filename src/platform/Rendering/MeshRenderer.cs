@@ -19,8 +19,8 @@ public sealed class MeshRenderer : Component
     public string? Texture { get; set; }
     /// <summary>When set, drawn instead of Shape: the model's parts, scaled by Size and tinted by Color.</summary>
     public MeshModel? Model { get; set; }
-    /// <summary>Flat things on the ground (paint, pads) cast no shadow, and the shadow pass skips them.</summary>
-    public bool CastsShadow { get; set; } = true;
+    /// <summary>Lies on the ground (paint, pads): drawn with the ground's layers, after what stands on them.</summary>
+    public bool OnGround { get; set; }
     protected internal override bool WantsFrame => false;
 }
 

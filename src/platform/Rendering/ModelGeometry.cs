@@ -10,9 +10,9 @@ namespace GasStation.Platform.Rendering;
 public sealed class ModelGeometry
 {
     // a multiple of four, so round things reach their size along both axes
-    public const int RoundSides = 16;
+    public const int RoundSides = 12;
     // odd, so the middle band of a ball straddles its equator and becomes a capsule's straight side
-    const int SphereRings = 7;
+    const int SphereRings = 5;
     // with no ring on the equator the widest rings are pushed out to the ball's full width
     static readonly float Widen = 1f / MathF.Cos(MathF.PI / (2f * SphereRings));
 

@@ -4,8 +4,8 @@ using GasStation.Platform.Core;
 namespace GasStation.Platform.Rendering;
 
 /// <summary>
-/// The light and air of a scene: a sun, the ambient light of sky and ground, the sky's gradient
-/// and the fog that fades far things into the horizon. The host uses the first one it finds,
+/// The light and air of a scene: a sun, the ambient light of sky and ground, the sky's gradient,
+/// the fog that fades far things into the horizon and how dark shadow blobs are. The host uses the first one it finds,
 /// and its defaults when a scene has none.
 /// </summary>
 public sealed class SceneLighting : Component
@@ -21,9 +21,7 @@ public sealed class SceneLighting : Component
     /// <summary>Fog starts at FogStart units from the camera and hides all at FogEnd.</summary>
     public float FogStart { get; set; } = 45f;
     public float FogEnd { get; set; } = 170f;
-    /// <summary>How dark a shadow is: 0 none, 1 only ambient light left.</summary>
-    public float ShadowStrength { get; set; } = 0.8f;
-    /// <summary>Half the side of the square around the camera's view in which shadows are drawn.</summary>
-    public float ShadowReach { get; set; } = 30f;
+    /// <summary>How dark the middle of a shadow blob is: 0 none, 1 black.</summary>
+    public float BlobDarkness { get; set; } = 0.45f;
     protected internal override bool WantsFrame => false;
 }

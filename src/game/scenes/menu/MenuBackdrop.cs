@@ -23,7 +23,7 @@ public static class MenuBackdrop
         for (var x = -60f; x <= 60f; x += 6f) Flat(w, stage, "road stripe", new Vector3(x, 0.03f, 26f), new Vector3(3f, 0.01f, 0.25f), Looks.RoadPaint);
 
         var pumpAt = new Vector3(-5f, 0f, 12f);
-        w.Place(stage, "pump island", PumpModels.Island, pumpAt, yaw: 180f);
+        w.Place(stage, "pump island", PumpModels.Island, pumpAt, yaw: 180f).Shadow(new Vector2(5.3f, 2.1f), 1.6f, square: true);
         w.Place(stage, "pump frame", PumpModels.Frame, pumpAt, yaw: 180f);
         var paints = w.Create("pump paints", stage);
         paints.AddComponent(new IAPItemManager
@@ -32,18 +32,19 @@ public static class MenuBackdrop
             Items = [.. ShopCatalog.PumpColor.AllBySelection.Select(item => w.Place(paints, "pump paint " + item.Name, PumpModels.Body, pumpAt, yaw: 180f, tint: item.Color))],
         });
         Vector3[] pillars = [pumpAt + new Vector3(-6.5f, 0f, -1.6f), pumpAt + new Vector3(6.5f, 0f, -1.6f)];
-        w.Place(stage, "canopy", ForecourtModels.Canopy(pumpAt + new Vector3(0f, 5.2f, 1.5f), pillars), Vector3.Zero);
-        w.Place(stage, "car", CarModels.Body(Looks.Cars[0]), pumpAt + new Vector3(-1f, 0f, 3.2f), yaw: 90f);
+        w.Place(stage, "canopy", ForecourtModels.Canopy(pumpAt + new Vector3(0f, 5.2f, 1.5f), pillars), Vector3.Zero)
+            .Shadow(new Vector2(14.4f, 10.4f), 5.2f, square: true, offset: pumpAt + new Vector3(0f, 0f, 1.5f));
+        w.Place(stage, "car", CarModels.Body(Looks.Cars[0]), pumpAt + new Vector3(-1f, 0f, 3.2f), yaw: 90f).Shadow(new Vector2(2.1f, 4.6f), 1.6f);
         foreach (var (wheel, i) in CarModels.WheelPlaces(Looks.Cars[0]).Select((p, i) => (p, i)))
         {
             var at = pumpAt + new Vector3(-1f, 0f, 3.2f) + new Vector3(wheel.Z, wheel.Y, -wheel.X);
             w.Place(stage, "wheel", CarModels.Wheel, at).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         }
-        w.Place(stage, "shop", ForecourtModels.Shop(), new Vector3(10f, 0f, 17f), yaw: 195f);
+        w.Place(stage, "shop", ForecourtModels.Shop(), new Vector3(10f, 0f, 17f), yaw: 195f).Shadow(new Vector2(9.8f, 5.8f), 4.3f, square: true);
         foreach (var (at, round) in new[] { (new Vector3(-14f, 0f, 14f), false), (new Vector3(-9f, 0f, 30f), true), (new Vector3(18f, 0f, 30f), false), (new Vector3(24f, 0f, 8f), true), (new Vector3(-22f, 0f, 6f), true) })
-            w.Place(stage, "tree", round ? ForecourtModels.RoundTree : ForecourtModels.Tree, at);
+            w.Place(stage, "tree", round ? ForecourtModels.RoundTree : ForecourtModels.Tree, at).Shadow(new Vector2(3f, 3f), 3.5f);
         foreach (var at in new[] { new Vector3(5f, 0f, -0.5f), new Vector3(-8f, 0f, 0f), new Vector3(16f, 0f, 6f) })
-            w.Place(stage, "bush", ForecourtModels.Bush, at);
+            w.Place(stage, "bush", ForecourtModels.Bush, at).Shadow(new Vector2(1.7f, 1.4f), 0.8f);
 
         // the attendant, turned toward the camera
         var attendant = w.Create("attendant", stage);

@@ -40,6 +40,7 @@ public static class StationCars
         var spinner = car.AddComponent<Animator>();
 
         w.Place(car, "body", CarModels.Body(look.Style), Vector3.Zero);
+        car.Shadow(new Vector2(look.Body.X + 0.3f, look.Body.Z + 0.4f), 1.6f);
 
         var places = CarModels.WheelPlaces(look.Style);
         string[] wheelTags = [Tags.FLeft, Tags.FRight, Tags.RLeft, Tags.RRight];

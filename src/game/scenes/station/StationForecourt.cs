@@ -52,7 +52,7 @@ public static class StationForecourt
     static void BuildPump(StationContext ctx, SceneObject scenery)
     {
         var w = ctx.World;
-        w.Place(scenery, "pump island", PumpModels.Island, PumpIsland);
+        w.Place(scenery, "pump island", PumpModels.Island, PumpIsland).Shadow(new Vector2(5.3f, 2.1f), 1.6f, square: true);
         w.Place(scenery, "pump frame", PumpModels.Frame, PumpIsland);
         Solid(w, scenery, "pump", PumpIsland + new Vector3(0f, 1.2f, 0f), new Vector3(1.6f, 1.8f, 0.9f));
 
@@ -96,16 +96,17 @@ public static class StationForecourt
         // solid so the following camera stays under it
         var roof = new Vector3(0f, 5.2f, -1.5f);
         Solid(w, scenery, "canopy", roof, new Vector3(14f, 0.5f, 10f));
-        w.Place(scenery, "canopy look", ForecourtModels.Canopy(roof, CanopyPillars), Vector3.Zero);
+        w.Place(scenery, "canopy look", ForecourtModels.Canopy(roof, CanopyPillars), Vector3.Zero)
+            .Shadow(new Vector2(14.4f, 10.4f), roof.Y, square: true, offset: roof with { Y = 0f });
     }
 
     static void BuildShop(World w, SceneObject scenery)
     {
         Solid(w, scenery, "shop", Shop + new Vector3(0f, 2f, 0f), new Vector3(9f, 4f, 5f));
-        w.Place(scenery, "shop look", ForecourtModels.Shop(), Shop);
+        w.Place(scenery, "shop look", ForecourtModels.Shop(), Shop).Shadow(new Vector2(9.8f, 5.8f), 4.3f, square: true);
         var sign = new Vector3(-20f, 0f, 4f);
         Solid(w, scenery, "price sign", sign + new Vector3(0f, 3f, 0f), new Vector3(3f, 2f, 0.3f));
-        w.Place(scenery, "price sign look", ForecourtModels.PriceSign(new Vector3(3f, 2f, 0.3f), 3f), sign);
+        w.Place(scenery, "price sign look", ForecourtModels.PriceSign(new Vector3(3f, 2f, 0.3f), 3f), sign).Shadow(new Vector2(3.2f, 0.9f), 4f, square: true);
     }
 
     static void BuildQueue(StationContext ctx)

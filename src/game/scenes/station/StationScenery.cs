@@ -33,12 +33,12 @@ public static class StationScenery
             .Kerb(new Vector3(20.1f, 0f, 5.5f), new Vector3(20.1f, 0f, 7.1f))
             .Build();
         w.Place(scenery, "kerbs", kerbs, Vector3.Zero);
-        w.Place(scenery, "road markings", Markings(), Vector3.Zero).RequireComponent<MeshRenderer>().CastsShadow = false;
+        w.Place(scenery, "road markings", Markings(), Vector3.Zero).RequireComponent<MeshRenderer>().OnGround = true;
 
         for (var i = 0; i < Trees.Length; i++)
-            w.Place(scenery, "tree", i % 3 == 1 ? ForecourtModels.RoundTree : ForecourtModels.Tree, Trees[i], yaw: i * 47f);
+            w.Place(scenery, "tree", i % 3 == 1 ? ForecourtModels.RoundTree : ForecourtModels.Tree, Trees[i], yaw: i * 47f).Shadow(new Vector2(3f, 3f), 3.5f);
         for (var i = 0; i < Bushes.Length; i++)
-            w.Place(scenery, "bush", ForecourtModels.Bush, Bushes[i], yaw: i * 71f);
+            w.Place(scenery, "bush", ForecourtModels.Bush, Bushes[i], yaw: i * 71f).Shadow(new Vector2(1.7f, 1.4f), 0.8f);
     }
 
     static MeshModel Markings()

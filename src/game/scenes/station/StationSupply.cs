@@ -172,6 +172,7 @@ public static class StationSupply
     {
         var truck = w.Create(name, parent);
         w.Place(truck, "truck", TankerModels.Truck, Vector3.Zero);
+        truck.Shadow(new Vector2(2.8f, 7.8f), 3f);
         return truck;
     }
 
