@@ -10,7 +10,8 @@ namespace GasStation.Hud;
 /// <summary>
 /// Shows what the level controller's forward ray meets when it can be used: the object is
 /// highlighted and a small key prompt floats beside it. The nozzle can be used when its button is
-/// up and pressable; a piece of litter is binned by opening the bin, so it shows the bin's key.
+/// up and pressable and nobody holds it yet; a piece of litter is binned by opening the bin, so it
+/// shows the bin's key.
 /// </summary>
 public sealed class InteractionPrompt : Component
 {
@@ -44,7 +45,8 @@ public sealed class InteractionPrompt : Component
     {
         if (manager is null || !World.Physics.Raycast(manager.ray, manager.range, out var hit)) return (null, "", "");
         var obj = hit.SceneObject;
-        if (obj.CompareTag(Tags.Nozel) && gasButton is { IsPressable: true } gas && gas.SceneObject.ActiveInHierarchy)
+        // once taken (an entry or a fill under way) the nozzle is not offered again
+        if (obj.CompareTag(Tags.Nozel) && World.Store.GetInt(Keys.Petrol) == 0 && gasButton is { IsPressable: true } gas && gas.SceneObject.ActiveInHierarchy)
         {
             Place(hit);
             return (obj, KeyOf(gas, padButton), "Take nozzle");

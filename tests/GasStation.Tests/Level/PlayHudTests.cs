@@ -31,6 +31,12 @@ public class PlayHudTests
         Assert.True(PromptLabel(s).ActiveSelf);
         Assert.Equal("E / A", Prompt(s).keyText!.Text);
 
+        // taken: the button still reopens the calculator, but the nozzle is not offered again
+        s.Press(s.GasButton, "the gas action button");
+        Assert.Equal(1, s.Petrol);
+        Assert.Null(Prompt(s).Target);
+        Assert.False(PromptLabel(s).ActiveSelf);
+
         s.FaceAway();
         Assert.Null(Prompt(s).Target);
         Assert.False(PromptLabel(s).ActiveSelf);
