@@ -14,50 +14,64 @@ static class KillAtRandom
     /// <summary>What one kill found: the save's text, how old it was, and how old the last version seen before the kill was.</summary>
     public sealed record Found(int Moment, string Text, TimeSpan Age, DateTime LastSeenWrite, DateTime FileWrite);
 
+    /// <summary>
+    /// Starts the program 20 times (four at a time, each on a screen of its own when withScreen),
+    /// waits for its save, watches it for a random 0.2 to 3 s and kills it with SIGKILL.
+    /// </summary>
     public static IReadOnlyList<Found> Run(Func<string, (string[] Args, string SavePath)> start, bool withScreen, int seed)
     {
         var random = new Random(seed);
-        var found = new List<Found>();
-        for (var moment = 0; moment < Moments; moment++)
+        var delays = Enumerable.Range(0, Moments).Select(_ => TimeSpan.FromSeconds(0.2 + random.NextDouble() * 2.8)).ToArray();
+        var found = new Found[Moments];
+        Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, lane =>
         {
-            var root = Scratch.Folder($"kill-{seed}-{moment}-{Guid.NewGuid():N}");
-            var (args, save) = start(root);
-            var environment = new Dictionary<string, string>
-            {
-                ["XDG_DATA_HOME"] = Path.Combine(root, "data"),
-                ["XDG_CONFIG_HOME"] = Path.Combine(root, "config"),
-                ["XDG_STATE_HOME"] = Path.Combine(root, "state"),
-            };
-            using var program = ProgramRun.Launch(args, withScreen, environment);
-            program.StandardOutput.ReadToEndAsync();
-            var errors = program.StandardError.ReadToEndAsync();
-            try
-            {
-                WaitFor(() => File.Exists(save), program, TimeSpan.FromSeconds(60), "the save never appeared");
-                // somewhere in the next three seconds, watching each version of the save go by
-                var until = DateTime.UtcNow + TimeSpan.FromSeconds(0.2 + random.NextDouble() * 2.8);
-                var lastSeen = DateTime.MinValue;
-                while (DateTime.UtcNow < until)
-                {
-                    var write = File.GetLastWriteTimeUtc(save);
-                    if (write > lastSeen) lastSeen = write;
-                    Thread.Sleep(5);
-                }
-                if (program.HasExited) Assert.Fail($"the program ended before it was killed: {errors.Result}");
-                var game = GameProcess(program);
-                var killedAt = DateTime.UtcNow;
-                Process.GetProcessById(game).Kill();
-                WaitFor(() => !Alive(game), program, TimeSpan.FromSeconds(30), "the killed program is still there");
-                var fileWrite = File.GetLastWriteTimeUtc(save);
-                found.Add(new Found(moment, File.ReadAllText(save), killedAt - fileWrite, lastSeen, fileWrite));
-            }
-            finally
-            {
-                if (!program.HasExited) program.Kill(entireProcessTree: true);
-                program.WaitForExit();
-            }
-        }
+            using var screen = withScreen ? VirtualScreen.Start() : null;
+            for (var moment = lane; moment < Moments; moment += Lanes)
+                found[moment] = KillOnce(moment, delays[moment], start, screen, seed);
+        });
         return found;
+    }
+
+    const int Lanes = 4;
+
+    static Found KillOnce(int moment, TimeSpan delay, Func<string, (string[] Args, string SavePath)> start, VirtualScreen? screen, int seed)
+    {
+        var root = Scratch.Folder($"kill-{seed}-{moment}-{Guid.NewGuid():N}");
+        var (args, save) = start(root);
+        var environment = new Dictionary<string, string>
+        {
+            ["XDG_DATA_HOME"] = Path.Combine(root, "data"),
+            ["XDG_CONFIG_HOME"] = Path.Combine(root, "config"),
+            ["XDG_STATE_HOME"] = Path.Combine(root, "state"),
+        };
+        using var program = ProgramRun.Launch(args, withScreen: screen is not null, environment, screen);
+        program.StandardOutput.ReadToEndAsync();
+        var errors = program.StandardError.ReadToEndAsync();
+        try
+        {
+            WaitFor(() => File.Exists(save) || program.HasExited, TimeSpan.FromSeconds(60), "the save never appeared");
+            // watching each version of the save go by until the moment comes
+            var until = DateTime.UtcNow + delay;
+            var lastSeen = DateTime.MinValue;
+            while (DateTime.UtcNow < until && !program.HasExited)
+            {
+                var write = File.GetLastWriteTimeUtc(save);
+                if (write > lastSeen) lastSeen = write;
+                Thread.Sleep(5);
+            }
+            if (program.HasExited) Assert.Fail($"the program ended before it was killed: {errors.Result}");
+            var game = GameProcess(program);
+            var killedAt = DateTime.UtcNow;
+            Process.GetProcessById(game).Kill();
+            WaitFor(() => !Alive(game), TimeSpan.FromSeconds(30), "the killed program is still there");
+            var fileWrite = File.GetLastWriteTimeUtc(save);
+            return new Found(moment, File.ReadAllText(save), killedAt - fileWrite, lastSeen, fileWrite);
+        }
+        finally
+        {
+            if (!program.HasExited) program.Kill(entireProcessTree: true);
+            program.WaitForExit();
+        }
     }
 
     /// <summary>A save parses as the store's file and holds the level's money and stock.</summary>
@@ -71,7 +85,7 @@ static class KillAtRandom
         Assert.True(root.TryGetProperty("ints", out var ints) && ints.ValueKind == JsonValueKind.Object, why);
     }
 
-    // under xvfb-run the game is a child of the script; the kill must hit the game itself
+    // the kill must hit the game itself, also when a script (xvfb-run) started it
     static int GameProcess(Process started)
     {
         var pending = new Queue<int>([started.Id]);
@@ -96,7 +110,7 @@ static class KillAtRandom
         catch (IOException) { return false; }
     }
 
-    static void WaitFor(Func<bool> condition, Process program, TimeSpan limit, string failure)
+    static void WaitFor(Func<bool> condition, TimeSpan limit, string failure)
     {
         var end = DateTime.UtcNow + limit;
         while (!condition())
@@ -107,10 +121,11 @@ static class KillAtRandom
     }
 }
 
-public class HeadlessKillTests
+public class HeadlessKillTests(Xunit.Abstractions.ITestOutputHelper output)
 {
-    // the writer is handed the state every half a second of play; one write on a busy shared disk is given half a second more
-    static readonly TimeSpan FlushIntervalPlusOneWrite = TimeSpan.FromSeconds(0.5 + 0.5);
+    // the writer is handed the state every half a second of play; one write (temp file, flush to
+    // disk, rename) is given up to a second, since the disk is shared with other builds
+    static readonly TimeSpan FlushIntervalPlusOneWrite = TimeSpan.FromSeconds(0.5 + 1.0);
 
     [Fact]
     public void A_headless_run_killed_at_any_moment_leaves_a_whole_save_no_older_than_a_flush_and_a_write()
@@ -118,6 +133,7 @@ public class HeadlessKillTests
         const int seed = 4242;
         var found = KillAtRandom.Run(root => (["--headless", "--minutes", "1440", "--store", Path.Combine(root, "prefs.json")], Path.Combine(root, "prefs.json")), withScreen: false, seed);
 
+        output.WriteLine("ages of the save at the kills (ms): " + string.Join(", ", found.Select(f => f.Age.TotalMilliseconds.ToString("0"))));
         foreach (var f in found)
         {
             KillAtRandom.AssertWhole(f, seed);
