@@ -83,21 +83,13 @@ public sealed record HostOptions
                     break;
                 }
                 case "--seed":
-                {
-                    var text = Next();
-                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
-                        return Refuse($"--seed needs a whole number from 0 to {int.MaxValue} (got {Quoted(text)})");
+                    if (WholeNumber(a, Next(), 0, int.MaxValue, out var seed) is { } badSeed) return Refuse(badSeed);
                     o = o with { Seed = seed };
                     break;
-                }
                 case "--frames":
-                {
-                    var text = Next();
-                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1 || n > MaxFrames)
-                        return Refuse($"--frames needs a whole number from 1 to {MaxFrames} (got {Quoted(text)})");
-                    o = o with { Frames = n };
+                    if (WholeNumber(a, Next(), 1, MaxFrames, out var frames) is { } badFrames) return Refuse(badFrames);
+                    o = o with { Frames = frames };
                     break;
-                }
                 case "--scene":
                     var scene = Next();
                     if (string.IsNullOrEmpty(scene)) return Refuse("--scene needs a scene name");
@@ -142,6 +134,13 @@ public sealed record HostOptions
     static (HostOptions?, string?) Refuse(string message) => (null, message);
 
     static string Quoted(string? text) => text is null ? "nothing" : $"'{text}'";
+
+    // digits only: no sign, no exponent, no spaces
+    static string? WholeNumber(string flag, string? text, int min, int max, out int value)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max) return null;
+        return $"{flag} needs a whole number from {min} to {max} (got {Quoted(text)})";
+    }
 
     // the program never makes folders for the files it is told to write
     static string? MissingFolder(string? file, Func<string, bool> folderExists)
