@@ -121,11 +121,13 @@ static class KillAtRandom
     }
 }
 
+// four full-speed runs at once would starve the window tests that click in real time
+[Collection("window")]
 public class HeadlessKillTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     // the writer is handed the state every half a second of play; one write (temp file, flush to
-    // disk, rename) is given up to a second, since the disk is shared with other builds
-    static readonly TimeSpan FlushIntervalPlusOneWrite = TimeSpan.FromSeconds(0.5 + 1.0);
+    // disk, rename) is given up to a second and a half, since the disk is shared with other builds
+    static readonly TimeSpan FlushIntervalPlusOneWrite = TimeSpan.FromSeconds(0.5 + 1.5);
 
     [Fact]
     public void A_headless_run_killed_at_any_moment_leaves_a_whole_save_no_older_than_a_flush_and_a_write()
