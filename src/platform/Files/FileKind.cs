@@ -38,7 +38,7 @@ public static class FileKinds
         FileKind.Socket => "a socket",
         FileKind.Regular => "a file",
         FileKind.Missing => "nothing",
-        _ => "not a plain file",
+        _ => "something it may not look at",
     };
 
     // struct statx is the same on every Linux architecture: the mode at byte 28, the size at 40
