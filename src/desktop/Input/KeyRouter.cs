@@ -39,17 +39,9 @@ public sealed class KeyRouter
             case UiKey.Tab or UiKey.BackTab:
                 Focus.Tab(backward: key == UiKey.BackTab);
                 break;
-            case UiKey.Up or UiKey.PadUp when Focus.ArrowsNavigate:
-                Focus.Move(FocusDirection.Up);
-                break;
-            case UiKey.Down or UiKey.PadDown when Focus.ArrowsNavigate:
-                Focus.Move(FocusDirection.Down);
-                break;
-            case UiKey.Left or UiKey.PadLeft when Focus.ArrowsNavigate:
-                Focus.Move(FocusDirection.Left);
-                break;
-            case UiKey.Right or UiKey.PadRight when Focus.ArrowsNavigate:
-                Focus.Move(FocusDirection.Right);
+            case UiKey.Up or UiKey.PadUp or UiKey.Down or UiKey.PadDown or UiKey.Left or UiKey.PadLeft or UiKey.Right or UiKey.PadRight
+                when Focus.ArrowsNavigate:
+                Focus.Move(DirectionOf(key));
                 break;
             case UiKey.Enter:
                 if (!Submit(pointer)) pointer.PressShortcut(scene, "Enter");
@@ -72,6 +64,14 @@ public sealed class KeyRouter
                 break;
         }
     }
+
+    static FocusDirection DirectionOf(UiKey arrow) => arrow switch
+    {
+        UiKey.Up or UiKey.PadUp => FocusDirection.Up,
+        UiKey.Down or UiKey.PadDown => FocusDirection.Down,
+        UiKey.Left or UiKey.PadLeft => FocusDirection.Left,
+        _ => FocusDirection.Right,
+    };
 
     bool Submit(PointerRouter pointer)
     {

@@ -32,10 +32,7 @@ public class KeysOnlyWindowTests
         // no house ad comes between the keys and the screens they lead to
         await using var play = KeysOnlyRun.Start(adsEnabled: false);
 
-        await play.Until("the menu's PLAY", s => At(s, PlayButton, Palette.Play));
-        play.Key("Return");
-        await play.Until("the play panel's Start shift", s => At(s, StartShift, Palette.Play) && !At(s, (100, 100), Palette.Sky));
-        play.Key("Return");
+        await PressPlayThenStartShift(play);
         var level = await play.Until("the level's HUD", s => At(s, BinButton, StationUi.Key));
 
         play.Key("Escape");
@@ -64,10 +61,7 @@ public class KeysOnlyWindowTests
     {
         await using var play = KeysOnlyRun.Start(adsEnabled: true);
 
-        await play.Until("the menu's PLAY", s => At(s, PlayButton, Palette.Play));
-        play.Key("Return");
-        await play.Until("the play panel's Start shift", s => At(s, StartShift, Palette.Play) && !At(s, (100, 100), Palette.Sky));
-        play.Key("Return");
+        await PressPlayThenStartShift(play);
         await play.Until("the house ad", s => Screenshot.Near(s.At(AdCard.X, AdCard.Y), AdBlue));
         // an interstitial waits for the player; it does not go away by itself
         await Task.Delay(3000);
@@ -78,6 +72,15 @@ public class KeysOnlyWindowTests
         // the key that closed the ad did not pause the level
         await Task.Delay(2500);
         Assert.False(At(play.Capture(), PauseCardLeft, StationUi.Card), "the key that closed the ad also paused");
+    }
+
+    // Enter on the menu (its focus starts on PLAY), Enter on the play panel (its focus starts on Start shift)
+    static async Task PressPlayThenStartShift(KeysOnlyRun play)
+    {
+        await play.Until("the menu's PLAY", s => At(s, PlayButton, Palette.Play));
+        play.Key("Return");
+        await play.Until("the play panel's Start shift", s => At(s, StartShift, Palette.Play) && !At(s, (100, 100), Palette.Sky));
+        play.Key("Return");
     }
 
     static int Brightness(RlColor c) => (c.R + c.G + c.B) / 3;
