@@ -7,13 +7,14 @@ using GasStation.Platform.UI;
 namespace GasStation.Hud;
 
 /// <summary>
-/// A "+$N" that rises and fades beside the money counter whenever the money changes: a payment,
+/// A "+$N" that drifts and fades by the money counter whenever the money changes: a payment,
 /// the litter bonus, or (as "-$N") a tanker paid for.
 /// </summary>
 public sealed class MoneyPopup : Component
 {
     public UIText? text;
     public float seconds = 1.6f;
+    /// <summary>How far it drifts while it shows, up positive.</summary>
     public float rise = 40f;
     public Color gainColor = Color.FromRgb(46, 204, 113);
     public Color lossColor = Color.FromRgb(231, 76, 60);

@@ -91,6 +91,10 @@ public class PlayHudTests
         Assert.Equal(2, s.Petrol);
         Assert.False(BannerSeen(s));
         Assert.True(s.RunUntil(() => s.Petrol == 0, 40f), "the fill never ended");
+        s.Step();
+        // served: the car still stands at the pump behind its receipt, but nobody waits
+        Assert.True(s.Fill.receiptpopup!.ActiveSelf && s.AtSlot(0));
+        Assert.False(BannerSeen(s));
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public class WalkUpTests
         { "west, the view across", -6f, 1.2f, -90f, 0f },
         { "north, facing the shop", 0.5f, 6f, 0f, 0f },
         { "south, from the lane", -0.4f, -2.4f, 180f, 120f },
-        { "north-west, past the canopy pillar", -10f, 4.2f, -45f, 100f },
+        { "south-west, past the canopy pillar", -9f, -8f, -90f, 100f },
         { "south-east, from the exit", 5f, -2.5f, 90f, -60f },
     };
 

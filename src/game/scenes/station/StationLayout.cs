@@ -43,6 +43,6 @@ public static class StationLayout
 
     public static readonly Vector3 Shop = new(12f, 0f, 9f);
 
-    /// <summary>The canopy stands on two pillars at its back corners, out of the line between the pump and the forecourt.</summary>
-    public static readonly Vector3[] CanopyPillars = [new(-6.5f, 0f, 3f), new(6.5f, 0f, 3f)];
+    /// <summary>The canopy stands on two pillars between the queue lane and the bypass, off the line between the pump and where the camera stands to serve.</summary>
+    public static readonly Vector3[] CanopyPillars = [new(-6.5f, 0f, -5.6f), new(6.5f, 0f, -5.6f)];
 }

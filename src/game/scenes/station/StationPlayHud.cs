@@ -21,13 +21,13 @@ public static class StationPlayHud
 
         var hint = ctx.TutorialObjects["nozel_pick_button_machine_T"];
         hint.AddComponent(new NozzleHint { gasButton = ctx.GasActionButton, text = hint.GetComponent<UIText>() });
-        ctx.DestinationHint.SceneObject.AddComponent(new WaitingBanner { queue = ctx.Queue, pumpSlot = ctx.Slots[0] });
+        ctx.DestinationHint.SceneObject.AddComponent(new WaitingBanner { queue = ctx.Queue, pumpSlot = ctx.Slots[0], receipt = ctx.Receipt });
 
-        // beside the money counter, rising into the gap between it and the stock counter
-        var popup = Text(w, ctx.HudCanvas, "money popup", TopLeft, new Vector2(272f, -30f), new Vector2(150f, 44f), "", 34f, Go, TextAlign.Left, true);
-        ctx.HudCanvas.AddComponent(new MoneyPopup { text = popup });
+        // under the counters, sinking away from them
+        var popup = Text(w, ctx.HudCanvas, "money popup", TopLeft, new Vector2(40f, -166f), new Vector2(200f, 44f), "", 34f, Go, TextAlign.Left, true);
+        ctx.HudCanvas.AddComponent(new MoneyPopup { text = popup, rise = -36f });
 
-        var panel = Image(w, ctx.HudCanvas, "tanker progress", TopLeft, new Vector2(24f, -172f), new Vector2(240f, 64f), Panel, 18f);
+        var panel = Image(w, ctx.HudCanvas, "tanker progress", TopLeft, new Vector2(24f, -252f), new Vector2(240f, 64f), Panel, 18f);
         Text(w, panel.SceneObject, "title", TopLeft, new Vector2(14f, -4f), new Vector2(220f, 28f), "TANKER ON ITS WAY", 18f, Accent, TextAlign.Left, true);
         var bar = Bar(w, panel.SceneObject, "bar", TopLeft, new Vector2(14f, -36f), new Vector2(212f, 16f), Accent);
         panel.SceneObject.SetActive(false);
