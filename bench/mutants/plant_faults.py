@@ -68,7 +68,7 @@ def run_suite(work):
         message = r.find(".//t:Message", ns)
         why = found[0] if found else (message.text or "").split("\n")[0] if message is not None else ""
         runs.append((runner, seed, r.get("outcome") == "Passed", why))
-    return sorted(runs)
+    return sorted(runs, key=lambda r: (r[0], int(r[1])))
 
 
 def main():

@@ -51,6 +51,7 @@ public sealed class MoneyOracle
     string? _claimBefore;
     int? _videoGrant;
     DailyRewardPanel? _dailyPanel;
+    bool _controllerWasIdle;
     long _frame;
     string _lastEvent = "the start";
 
@@ -61,7 +62,11 @@ public sealed class MoneyOracle
     }
 
     /// <summary>An expected change of the three keys, due by a frame.</summary>
-    sealed record Change(string Event, float[] Dollar, float Gas, int Coins, long DueBy);
+    sealed record Change(string Event, float[] Dollar, float Gas, int Coins, long DueBy)
+    {
+        /// <summary>Made by the level controller's frame pass, which skips the frames its object is hidden in.</summary>
+        public bool ByController { get; init; }
+    }
 
     public MoneyOracle(World world, StationView view, int seed)
     {
@@ -156,6 +161,14 @@ public sealed class MoneyOracle
 
     void WatchLevel()
     {
+        // the controller rides on the attendant, who is hidden during the order cut-scene: what it
+        // pays waits for its next frame pass
+        var idle = _view.Manager is not { IsActiveAndEnabled: true };
+        if (idle || _controllerWasIdle)
+            for (var k = 0; k < _pending.Count; k++)
+                if (_pending[k].ByController) _pending[k] = _pending[k] with { DueBy = Math.Max(_pending[k].DueBy, _frame + 1) };
+        _controllerWasIdle = idle;
+
         var queue = _view.Queue?.Transform;
         if (queue is { ChildCount: > 0 } && queue.GetChild(0).SceneObject.GetComponent<petrolnavmash>() is { } car)
             _pumpCar = (car.text_for_carprice?.Text ?? "", car.timmer_value_random, car.timmer);
@@ -173,7 +186,7 @@ public sealed class MoneyOracle
                 Deliveries++;
                 DeliveryTimes.Add(_world.Clock.UnscaledTime);
                 DollarFromDeliveries -= TankerCost;
-                Expect($"tanker {Deliveries} reached the station", -TankerCost, TankerLoad, 0, _frame + 1);
+                ExpectFromController($"tanker {Deliveries} reached the station", -TankerCost, TankerLoad);
             }
         WatchTankers();
 
@@ -184,7 +197,7 @@ public sealed class MoneyOracle
                 if (_binnedThisVisit % ItemsPerBonus != 0) continue;
                 LitterBonuses++;
                 DollarFromLitter += LitterBonus;
-                Expect($"litter item {_binnedThisVisit} of this visit binned", LitterBonus, 0f, 0, _frame + 1);
+                ExpectFromController($"litter item {_binnedThisVisit} of this visit binned", LitterBonus, 0f);
             }
         WatchDustbin();
     }
@@ -292,6 +305,13 @@ public sealed class MoneyOracle
 
     void Expect(string what, float dollar, float gas, int coins, long dueBy) => Expect(what, [dollar], gas, coins, dueBy);
 
+    /// <summary>A change the level controller makes in its next frame pass, the one after this frame.</summary>
+    void ExpectFromController(string what, float dollar, float gas)
+    {
+        Expect(what, dollar, gas, 0, _frame + 1);
+        _pending[^1] = _pending[^1] with { ByController = true };
+    }
+
     /// <summary>Money is added step by step, so the floats round as the game's own sums do.</summary>
     void Expect(string what, float[] dollar, float gas, int coins, long dueBy)
     {
@@ -310,25 +330,37 @@ public sealed class MoneyOracle
         return (v.Dollar, v.Gas + c.Gas, v.Coins + c.Coins);
     }
 
+    static int BitCount(int set) => System.Numerics.BitOperations.PopCount((uint)set);
+
     string? Compare()
     {
         var store = _world.Store;
         var stored = (store.GetFloat(Keys.Dollar), store.GetFloat(Keys.Gas), store.GetInt(Keys.Coins));
         var must = (Dollar, Gas, Coins);
 
-        // the longest run of expected changes that the store already shows
-        var settled = stored == must ? 0 : -1;
+        // the largest set of expected changes that the store already shows, every overdue one among
+        // them; changes come in any order (a fill may be paid while the controller's bonus waits)
+        var n = Math.Min(_pending.Count, 10);
+        var best = -1;
         var v = must;
-        for (var k = 0; k < _pending.Count; k++)
+        for (var set = (1 << n) - 1; set >= 0; set--)
         {
-            v = Apply(v, _pending[k]);
-            if (stored == v) settled = k + 1;
+            var t = must;
+            var missesOverdue = false;
+            for (var k = 0; k < n; k++)
+            {
+                if ((set & (1 << k)) != 0) t = Apply(t, _pending[k]);
+                else if (_pending[k].DueBy <= _frame) missesOverdue = true;
+            }
+            if (set == (1 << n) - 1) v = t;
+            if (stored != t || missesOverdue) continue;
+            if (best < 0 || BitCount(set) > BitCount(best)) best = set;
         }
-        var late = settled >= 0 ? _pending.Skip(settled).FirstOrDefault(p => p.DueBy <= _frame) : null;
+        var late = best < 0 ? _pending.FirstOrDefault(p => p.DueBy <= _frame) : null;
 
         string? fault = null;
         if (_broken is not null) fault = _broken;
-        else if (settled < 0 || late is not null)
+        else if (best < 0)
             fault = string.Create(CultureInfo.InvariantCulture,
                 $"after {late?.Event ?? _pending.FirstOrDefault()?.Event ?? "no event (the last: " + _lastEvent + ")"}: the store has dollar {stored.Item1:R}, gas {stored.Item2:R}, Coins {stored.Item3}; the rules give dollar {v.Dollar:R}, gas {v.Gas:R}, Coins {v.Coins}");
         _broken = null;
@@ -340,8 +372,10 @@ public sealed class MoneyOracle
             _pending.Clear();
             return string.Create(CultureInfo.InvariantCulture, $"seed {_seed}, frame {_frame} ({_frame * HeadlessGame.Delta:0.00} s): {fault}");
         }
-        for (var k = 0; k < settled; k++) (Dollar, Gas, Coins) = Apply((Dollar, Gas, Coins), _pending[k]);
-        _pending.RemoveRange(0, settled);
+        for (var k = 0; k < n; k++)
+            if ((best & (1 << k)) != 0) (Dollar, Gas, Coins) = Apply((Dollar, Gas, Coins), _pending[k]);
+        for (var k = n - 1; k >= 0; k--)
+            if ((best & (1 << k)) != 0) _pending.RemoveAt(k);
         return null;
     }
 }

@@ -9,6 +9,8 @@ public sealed class SoakTests(ITestOutputHelper output)
     [Theory]
     [InlineData(11)]
     [InlineData(2024)]
+    // its tenth binned item comes while the order cut-scene hides the attendant and so the level controller
+    [InlineData(4)]
     public void A_few_minutes_of_autoplay_serve_cars_and_keep_the_money_and_the_rules(int seed)
     {
         var report = SoakRunner.Run(minutes: 4, seed);
