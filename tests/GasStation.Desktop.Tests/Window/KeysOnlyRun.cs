@@ -17,6 +17,7 @@ sealed class KeysOnlyRun : IAsyncDisposable
 
     KeysOnlyRun(string folder, VirtualScreen screen, Process game)
     {
+        Folder = folder;
         _folder = folder;
         _screen = screen;
         _game = game;
@@ -24,9 +25,13 @@ sealed class KeysOnlyRun : IAsyncDisposable
         _ = game.StandardOutput.ReadToEndAsync();
     }
 
-    public static KeysOnlyRun Start(bool adsEnabled)
+    /// <summary>The run's own folders: config, data (the save) and state.</summary>
+    public string Folder { get; }
+
+    /// <summary>A fresh save unless an earlier run's folder is given, on a screen of the given size.</summary>
+    public static KeysOnlyRun Start(bool adsEnabled, string? folder = null, int screenWidth = 1280, int screenHeight = 720)
     {
-        var run = Scratch.Folder("keys-only-" + Guid.NewGuid().ToString("N"));
+        var run = folder ?? Scratch.Folder("keys-only-" + Guid.NewGuid().ToString("N"));
         string Folder(string name) => Directory.CreateDirectory(Path.Combine(run, name)).FullName;
         File.WriteAllText(Path.Combine(Folder("config/GasStation"), "settings.json"), $$"""{ "adsEnabled": {{(adsEnabled ? "true" : "false")}} }""");
         var environment = new Dictionary<string, string>
@@ -35,7 +40,7 @@ sealed class KeysOnlyRun : IAsyncDisposable
             ["XDG_DATA_HOME"] = Folder("data"),
             ["XDG_STATE_HOME"] = Folder("state"),
         };
-        var screen = VirtualScreen.Start();
+        var screen = VirtualScreen.Start(screenWidth, screenHeight);
         var game = ProgramRun.Launch([], environment: environment, screen: screen);
         screen.XDoTool("search", "--sync", "--onlyvisible", "--name", "Gas Station");
         return new KeysOnlyRun(run, screen, game);

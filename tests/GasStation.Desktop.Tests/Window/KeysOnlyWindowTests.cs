@@ -74,6 +74,33 @@ public class KeysOnlyWindowTests
         Assert.False(At(play.Capture(), PauseCardLeft, StationUi.Card), "the key that closed the ad also paused");
     }
 
+    [Fact]
+    public async Task F11_fills_the_screen_and_the_next_start_opens_so()
+    {
+        // a screen larger than the 1280x720 window, which opens in its middle: the corner is bare
+        // until the game fills the screen, and then the menu is drawn 1.25 times as large
+        const int Width = 1600, Height = 900;
+        var corner = (X: Width - 40, Y: Height - 40);
+        var playInWindow = (X: PlayButton.X + 160, Y: PlayButton.Y + 90);
+        var keepPlayingFull = (X: KeepPlaying.X * 5 / 4, Y: KeepPlaying.Y * 5 / 4);
+        string folder;
+        await using (var play = KeysOnlyRun.Start(adsEnabled: false, screenWidth: Width, screenHeight: Height))
+        {
+            folder = play.Folder;
+            var windowed = await play.Until("the menu's PLAY", s => At(s, playInWindow, Palette.Play));
+            Assert.Equal(0, Brightness(windowed.At(corner.X, corner.Y)));
+            play.Key("F11");
+            await play.Until("the game over the whole screen", s => Brightness(s.At(corner.X, corner.Y)) > 0);
+            play.Key("Escape");
+            await play.Until("the quit question, full size", s => At(s, keepPlayingFull, Palette.Play));
+            play.Key("Left", "Return");
+            Assert.Equal(0, await play.Exit());
+        }
+
+        await using var again = KeysOnlyRun.Start(adsEnabled: false, folder, Width, Height);
+        await again.Until("the game over the whole screen from the start", s => Brightness(s.At(corner.X, corner.Y)) > 0);
+    }
+
     // Enter on the menu (its focus starts on PLAY), Enter on the play panel (its focus starts on Start shift)
     static async Task PressPlayThenStartShift(KeysOnlyRun play)
     {
