@@ -7,6 +7,7 @@ using GasStation.Scenes;
 using GasStation.Scenes.Station;
 using GasStation.Supply;
 using GasStation.Traffic;
+using Microsoft.Extensions.Time.Testing;
 
 namespace GasStation.Bench;
 
@@ -26,7 +27,7 @@ public sealed class StationScenario
 
     public StationScenario(World? world = null)
     {
-        World = world ?? new World(new WorldOptions { Random = new SeededRandom(7), LocalTime = new FixedLocalTime(new DateTime(2024, 3, 7, 14, 5, 0)) });
+        World = world ?? new World(new WorldOptions { Random = new SeededRandom(7), Time = new FakeTimeProvider(new DateTimeOffset(2024, 3, 7, 14, 5, 0, TimeSpan.Zero)) });
         var w = World;
         GameScenes.Register(w);
         w.Store.SetInt(Keys.ToturialCar, 10);

@@ -2,6 +2,7 @@ using GasStation.Platform.Ads;
 using GasStation.Platform.Core;
 using GasStation.Platform.Store;
 using GasStation.Scenes;
+using Microsoft.Extensions.Time.Testing;
 
 namespace GasStation.Soak;
 
@@ -21,7 +22,7 @@ public static class HeadlessGame
             Store = store,
             Log = log,
             Random = new SeededRandom(seed),
-            LocalTime = new FixedLocalTime(LocalNow),
+            Time = new FakeTimeProvider(new DateTimeOffset(LocalNow, TimeSpan.Zero)),
             Ads = new HouseAdNetwork(),
             RethrowErrors = true,
         });

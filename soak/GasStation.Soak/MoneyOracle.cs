@@ -277,7 +277,7 @@ public sealed class MoneyOracle
     void OnClaim()
     {
         // the prize the panel offered before the press, once a calendar day, into an existing balance
-        var today = DateOnly.FromDateTime(_world.LocalTime.Now);
+        var today = DateOnly.FromDateTime(_world.Time.GetLocalNow().DateTime);
         if (_claimBefore is null || !_coinsKeyBefore || !_claimDays.Add(today)) return;
         var prize = PrizeIn(_claimBefore);
         CoinEvents++;

@@ -73,7 +73,7 @@ public sealed class timernozel : Component
         {
             nozel?.GetComponent<Animator>()?.Play("cartonozel");
             receiptpopup?.SetActive(true);
-            var now = World.LocalTime.Now;
+            var now = World.Time.GetLocalNow();
             if (date is not null) date.Text = now.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture);
             if (time is not null) time.Text = now.ToString("HH:mm", CultureInfo.InvariantCulture);
             StartSequence(waitfornozelback());

@@ -21,7 +21,8 @@ public sealed class WorldOptions
     public IAdMediation? Ads { get; init; }
     public IDeviceServices? Device { get; init; }
     public IRandomSource? Random { get; init; }
-    public ILocalTime? LocalTime { get; init; }
+    /// <summary>Wall-clock time (receipts, daily rewards); the system's unless a test fixes it.</summary>
+    public TimeProvider? Time { get; init; }
     public DebugLog? Log { get; init; }
     /// <summary>Rethrow faults of components (tests, monkey runs) or log them and go on (the game).</summary>
     public bool RethrowErrors { get; init; } = true;
@@ -60,7 +61,7 @@ public sealed class World
         Ads = options.Ads ?? new HouseAdNetwork();
         Device = options.Device ?? new RecordingDevice();
         Random = options.Random ?? new SeededRandom(1);
-        LocalTime = options.LocalTime ?? new SystemLocalTime();
+        Time = options.Time ?? TimeProvider.System;
         RethrowErrors = options.RethrowErrors;
         PauseUnderAds = options.PauseUnderAds;
         Clock = new Clock();
@@ -81,7 +82,7 @@ public sealed class World
     public IAdMediation Ads { get; }
     public IDeviceServices Device { get; }
     public IRandomSource Random { get; }
-    public ILocalTime LocalTime { get; }
+    public TimeProvider Time { get; }
     public DebugLog Log { get; }
     public InputState Input { get; } = new();
     public bool RethrowErrors { get; set; }

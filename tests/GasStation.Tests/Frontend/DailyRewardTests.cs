@@ -1,16 +1,17 @@
 using GasStation.Frontend.Rewards;
 using GasStation.Platform.Core;
 using GasStation.Platform.Store;
+using Microsoft.Extensions.Time.Testing;
 
 namespace GasStation.Tests.Frontend;
 
 public class DailyRewardTests
 {
-    static (DailyRewards Rewards, PreferenceStore Store, FixedLocalTime Clock) Fresh(bool withCoins = true)
+    static (DailyRewards Rewards, PreferenceStore Store, FakeTimeProvider Clock) Fresh(bool withCoins = true)
     {
         var store = new PreferenceStore();
         if (withCoins) store.SetInt(Keys.Coins, 10);
-        var clock = new FixedLocalTime(new DateTime(2025, 3, 10, 8, 0, 0));
+        var clock = new FakeTimeProvider(new DateTimeOffset(2025, 3, 10, 8, 0, 0, TimeSpan.Zero));
         return (new DailyRewards(store, clock), store, clock);
     }
 
@@ -19,10 +20,10 @@ public class DailyRewardTests
     {
         var (rewards, store, clock) = Fresh();
         Assert.Equal(DailyRewards.Prizes[0], rewards.Claim());
-        clock.Now = clock.Now.AddHours(15); // 23:00 the same day
+        clock.Advance(TimeSpan.FromHours(15)); // 23:00 the same day
         Assert.False(rewards.CanClaim);
         Assert.Equal(0, rewards.Claim());
-        clock.Now = clock.Now.AddHours(1.5); // 00:30 the next day
+        clock.Advance(TimeSpan.FromHours(1.5)); // 00:30 the next day
         Assert.True(rewards.CanClaim);
         Assert.Equal(DailyRewards.Prizes[1], rewards.Claim());
         Assert.Equal(10 + DailyRewards.Prizes[0] + DailyRewards.Prizes[1], store.GetInt(Keys.Coins));
@@ -37,7 +38,7 @@ public class DailyRewardTests
     {
         var (rewards, _, clock) = Fresh();
         rewards.Claim();
-        clock.Now = clock.Now.AddDays(daysLater);
+        clock.Advance(TimeSpan.FromDays(daysLater));
         Assert.Equal(DailyRewards.Prizes[prizeDay], rewards.Claim());
     }
 
@@ -49,7 +50,7 @@ public class DailyRewardTests
         for (var day = 0; day < DailyRewards.Prizes.Count + 1; day++)
         {
             paid.Add(rewards.Claim());
-            clock.Now = clock.Now.AddDays(1);
+            clock.Advance(TimeSpan.FromDays(1));
         }
         Assert.Equal(DailyRewards.Prizes.Append(DailyRewards.Prizes[0]), paid);
     }
@@ -64,7 +65,7 @@ public class DailyRewardTests
         var paid = new List<int>();
         void ClaimOn(int daysFromStart)
         {
-            game.Clock.Now = new DateTime(2025, 3, 10, 9, 30, 0).AddDays(daysFromStart);
+            game.Clock.AdjustTime(new DateTimeOffset(2025, 3, 10, 9, 30, 0, TimeSpan.Zero).AddDays(daysFromStart));
             game.World.Step(FrontendWorld.Frame);
             var before = game.Store.GetInt(Keys.Coins);
             claim.Press();

@@ -4,6 +4,7 @@ using GasStation.Platform.Device;
 using GasStation.Platform.Store;
 using GasStation.Platform.UI;
 using GasStation.Scenes;
+using Microsoft.Extensions.Time.Testing;
 
 namespace GasStation.Tests.Frontend;
 
@@ -15,15 +16,16 @@ sealed class FrontendWorld
     public FrontendWorld(PreferenceStore? store = null, DateTime? now = null)
     {
         Ads = new HouseAdNetwork(loadSeconds: 0.5f, rewardedSeconds: 2f);
-        Clock = new FixedLocalTime(now ?? new DateTime(2025, 3, 10, 9, 30, 0));
-        World = new World(new WorldOptions { Store = store ?? new PreferenceStore(), Ads = Ads, LocalTime = Clock });
+        // a fake clock's local zone is UTC: the date given is the local date the game sees
+        Clock = new FakeTimeProvider(new DateTimeOffset(now ?? new DateTime(2025, 3, 10, 9, 30, 0), TimeSpan.Zero));
+        World = new World(new WorldOptions { Store = store ?? new PreferenceStore(), Ads = Ads, Time = Clock });
         World.SetService(new GameSettings());
         GameScenes.Register(World);
     }
 
     public World World { get; }
     public HouseAdNetwork Ads { get; }
-    public FixedLocalTime Clock { get; }
+    public FakeTimeProvider Clock { get; }
     public PreferenceStore Store => World.Store;
     public RecordingDevice Device => (RecordingDevice)World.Device;
 

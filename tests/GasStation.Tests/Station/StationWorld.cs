@@ -5,6 +5,7 @@ using GasStation.Platform.Core;
 using GasStation.Platform.UI;
 using GasStation.Scenes;
 using GasStation.Traffic;
+using Microsoft.Extensions.Time.Testing;
 
 namespace GasStation.Tests.Station;
 
@@ -20,7 +21,7 @@ public sealed class StationWorld
     /// <summary>A returning player by default: the tutorial is over, so the gas button opens the calculator.</summary>
     public StationWorld(int seed = 7, bool tutorialDone = true, Action<World>? beforeLoad = null)
     {
-        World = new World(new WorldOptions { Random = new SeededRandom(seed), LocalTime = new FixedLocalTime(Now), Ads = new HouseAdNetwork() });
+        World = new World(new WorldOptions { Random = new SeededRandom(seed), Time = new FakeTimeProvider(new DateTimeOffset(Now, TimeSpan.Zero)), Ads = new HouseAdNetwork() });
         World.SetService(new GameSettings());
         GameScenes.Register(World);
         if (tutorialDone) World.Store.SetInt(Keys.ToturialCar, 10);

@@ -17,7 +17,7 @@ public sealed class DailyRewardPanel : Component
     public static readonly Color Today = Color.FromRgb(255, 200, 60);
     public static readonly Color Later = Color.FromRgb(235, 235, 245);
 
-    DailyRewards Rewards => new(World.Store, World.LocalTime, World.Log);
+    DailyRewards Rewards => new(World.Store, World.Time, World.Log);
 
     protected override void OnFrame()
     {

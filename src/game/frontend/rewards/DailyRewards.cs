@@ -10,11 +10,11 @@ namespace GasStation.Frontend.Rewards;
 /// The prize is added to "Coins" only when that key exists, and kept under "reward" so the
 /// doubled video bonus of the menu doubles it.
 /// </summary>
-public sealed class DailyRewards(PreferenceStore store, ILocalTime clock, DebugLog? log = null)
+public sealed class DailyRewards(PreferenceStore store, TimeProvider clock, DebugLog? log = null)
 {
     public static readonly IReadOnlyList<int> Prizes = [50, 75, 100, 150, 200, 250, 500];
 
-    int Today => DateOnly.FromDateTime(clock.Now).DayNumber;
+    int Today => DateOnly.FromDateTime(clock.GetLocalNow().DateTime).DayNumber;
     bool EverClaimed => store.HasKey(Keys.DailyRewardLastDay);
     int LastDay => store.GetInt(Keys.DailyRewardLastDay);
 
