@@ -27,10 +27,9 @@ var log = new DebugLog
 {
     File = logFile,
     // the game writes chatty lines every frame; the terminal gets only what needs attention
-    Sink = line =>
+    Sink = (level, line) =>
     {
-        if (line.StartsWith("error", StringComparison.Ordinal) || line.StartsWith("warning", StringComparison.Ordinal) || line.StartsWith("audio:", StringComparison.Ordinal) || line.StartsWith("device:", StringComparison.Ordinal))
-            Console.Error.WriteLine(line);
+        if (level >= LogLevel.Notice) Console.Error.WriteLine(line);
     },
 };
 if (logFile is null) log.Warn(logFileProblem);

@@ -35,7 +35,7 @@ public sealed unsafe class RaylibSoundManager : ISoundManager, IDisposable
     {
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
-        if (!IsAvailable) log.Write("audio: no sound device found, the game runs silent");
+        if (!IsAvailable) log.Write("audio: no sound device found, the game runs silent", LogLevel.Notice);
     }
 
     public bool IsAvailable { get; }

@@ -24,7 +24,7 @@ public sealed class DesktopDevice(DebugLog log, Action<string> setClipboard, Fun
     {
         if (!IsOpenable(url))
         {
-            log.Write($"device: refused to open '{url}' (only http, https and mailto addresses)");
+            log.Write($"device: refused to open '{url}' (only http, https and mailto addresses)", LogLevel.Notice);
             return;
         }
         try
@@ -35,7 +35,7 @@ public sealed class DesktopDevice(DebugLog log, Action<string> setClipboard, Fun
         }
         catch (Exception e)
         {
-            log.Write($"device: could not open '{url}': {e.Message}");
+            log.Write($"device: could not open '{url}': {e.Message}", LogLevel.Notice);
         }
     }
 

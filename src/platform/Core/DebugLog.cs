@@ -13,17 +13,17 @@ public sealed class DebugLog
 
     public DebugLog(int capacity = 4096) => _ring = new string[capacity];
 
-    /// <summary>Optional echo for the host (the terminal). Called for every line.</summary>
-    public Action<string>? Sink { get; set; }
+    /// <summary>Optional echo for the host (the terminal). Called for every line, with its level.</summary>
+    public Action<LogLevel, string>? Sink { get; set; }
 
     /// <summary>Where the host keeps the log on disk, if anywhere; details go there only.</summary>
     public LogFile? File { get; set; }
 
     public long TotalLines { get; private set; }
 
-    public void Write(string line) => Write(line, detail: null);
+    public void Write(string line, LogLevel level = LogLevel.Info) => Write(line, level, detail: null);
 
-    void Write(string line, string? detail)
+    void Write(string line, LogLevel level, string? detail)
     {
         _ring[_next] = line;
         _next = (_next + 1) % _ring.Length;
@@ -32,11 +32,11 @@ public sealed class DebugLog
         if (_counts.TryGetValue(line, out var n)) _counts[line] = n + 1;
         else if (_counts.Count < MaxCounted) _counts[line] = 1;
         File?.Write(line, detail);
-        Sink?.Invoke(line);
+        Sink?.Invoke(level, line);
     }
 
     /// <summary>A line that needs attention; the failure's full text (its stack) goes to the log file only.</summary>
-    public void Warn(string line, Exception? failure = null) => Write("warning: " + line, failure?.ToString());
+    public void Warn(string line, Exception? failure = null) => Write("warning: " + line, LogLevel.Warning, failure?.ToString());
 
     /// <summary>How often this exact line was written (among the first ten thousand distinct lines).</summary>
     public int CountOf(string line) => _counts.GetValueOrDefault(line);

@@ -458,7 +458,7 @@ public sealed class World
     {
         ErrorCount++;
         if (RethrowErrors) throw new ComponentException($"{where}: {e.Message}", e);
-        Log.Write($"error in {where}: {e}");
+        Log.Write($"error in {where}: {e}", LogLevel.Error);
     }
 }
 

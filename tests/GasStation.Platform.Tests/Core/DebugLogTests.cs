@@ -26,4 +26,33 @@ public class DebugLogTests
         Assert.Equal(3, log.CountOf("a"));
         Assert.Equal(0, log.CountOf("A"));
     }
+
+    [Fact]
+    public void The_host_hears_each_line_with_its_level_and_the_text_stays_as_written()
+    {
+        var heard = new List<(LogLevel, string)>();
+        var world = new World(new WorldOptions { RethrowErrors = false });
+        world.Log.Sink = (level, line) => heard.Add((level, line));
+        world.Create("faulty").AddComponent(new ThrowsOnStart());
+
+        world.Log.Write("ads: loaded");
+        world.Log.Write("audio: no sound device found, the game runs silent", LogLevel.Notice);
+        world.Log.Warn("settings: mailPort is not a port");
+        world.Step(1f / 60f);
+
+        Assert.Equal(
+        [
+            (LogLevel.Info, "ads: loaded"),
+            (LogLevel.Notice, "audio: no sound device found, the game runs silent"),
+            (LogLevel.Warning, "warning: settings: mailPort is not a port"),
+        ], heard[..3]);
+        var (faultLevel, faultLine) = Assert.Single(heard[3..]);
+        Assert.Equal(LogLevel.Error, faultLevel);
+        Assert.StartsWith("error in ThrowsOnStart on 'faulty', start", faultLine);
+    }
+
+    sealed class ThrowsOnStart : Component
+    {
+        protected internal override void OnStart() => throw new InvalidOperationException("broken");
+    }
 }
