@@ -49,7 +49,7 @@ public sealed class StationScenario
         w.Step(Dt);
         manager.gasactionbtn!.Press();
         w.Step(Dt);
-        foreach (var key in new[] { "9", "9", "Enter" }) Press(key);
+        foreach (var key in new[] { ShortcutKey.Digit9, ShortcutKey.Digit9, ShortcutKey.Enter }) Press(key);
         _fill = w.FindComponent<timernozel>()!;
 
         var litter = w.FindComponent<garbagethingspawn>()!;
@@ -71,7 +71,7 @@ public sealed class StationScenario
         if (lying.ChildCount != LitterItems) throw new InvalidOperationException($"{lying.ChildCount} litter items lying, not {LitterItems}");
     }
 
-    void Press(string shortcut)
+    void Press(ShortcutKey shortcut)
     {
         World.FindComponents<UIButton>().First(b => b.Shortcut == shortcut && b.IsPressable).Press();
         World.Step(Dt);

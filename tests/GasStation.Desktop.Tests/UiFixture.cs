@@ -32,7 +32,7 @@ sealed class UiFixture
         return o;
     }
 
-    public UIButton Button(Component parent, Vector2 min, Vector2 size, Action? onClick = null, string? shortcut = null)
+    public UIButton Button(Component parent, Vector2 min, Vector2 size, Action? onClick = null, ShortcutKey? shortcut = null)
     {
         var o = Element(parent, min, size, "Button");
         o.AddComponent<UIImage>();

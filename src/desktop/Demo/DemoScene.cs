@@ -96,7 +96,7 @@ public static class DemoScene
         gasImage.Color = ButtonColor;
         gasImage.CornerRadius = 18;
         var gasButton = gas.AddComponent<UIButton>();
-        gasButton.Shortcut = "E";
+        gasButton.Shortcut = ShortcutKey.E;
         var served = 0;
         gasButton.AddListener(() => moneyText.Text = $"$ {150 + 30 * ++served}");
         var gasCaption = Rect(w, gas, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 90), new Vector2(0.5f, 0.5f));

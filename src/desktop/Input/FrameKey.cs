@@ -1,9 +1,11 @@
+using GasStation.Platform.UI;
+
 namespace GasStation.Desktop.Input;
 
-/// <summary>One press of a frame: a key that works the UI itself, or the shortcut name of a button's key.</summary>
-public readonly record struct FrameKey(UiKey? Ui, string? Shortcut)
+/// <summary>One press of a frame: a key that works the UI itself, or a button's shortcut key.</summary>
+public readonly record struct FrameKey(UiKey? Ui, ShortcutKey? Shortcut)
 {
     public static implicit operator FrameKey(UiKey key) => new(key, null);
 
-    public static FrameKey Press(string shortcut) => new(null, shortcut);
+    public static FrameKey Press(ShortcutKey shortcut) => new(null, shortcut);
 }

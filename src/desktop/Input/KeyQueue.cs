@@ -38,6 +38,6 @@ public static class KeyQueue
         KeyboardKey.Enter or KeyboardKey.KpEnter => alt ? null : UiKey.Enter,
         KeyboardKey.Space => UiKey.Space,
         KeyboardKey.Escape => UiKey.Escape,
-        _ => ShortcutKeys.NameOf(key) is { } name ? FrameKey.Press(name) : null,
+        _ => ShortcutKeys.Of(key) is { } shortcut ? FrameKey.Press(shortcut) : null,
     };
 }

@@ -13,9 +13,9 @@ namespace GasStation.Desktop.Input;
 public sealed class KeyRouter
 {
     /// <summary>The shortcut the gamepad's X presses: the dustbin.</summary>
-    public const string BinKey = "B";
+    public const ShortcutKey BinKey = ShortcutKey.B;
     /// <summary>The shortcut of the key list.</summary>
-    public const string KeyListKey = "F1";
+    public const ShortcutKey KeyListKey = ShortcutKey.F1;
 
     public UIFocus Focus { get; } = new();
 
@@ -28,7 +28,7 @@ public sealed class KeyRouter
         foreach (var key in keys)
         {
             if (key.Ui is { } ui) Press(scene, pointer, ui);
-            else if (key.Shortcut is { } name) pointer.PressShortcut(scene, name);
+            else if (key.Shortcut is { } shortcut) pointer.PressShortcut(scene, shortcut);
         }
     }
 
@@ -44,17 +44,17 @@ public sealed class KeyRouter
                 Focus.Move(DirectionOf(key));
                 break;
             case UiKey.Enter:
-                if (!Submit(pointer)) pointer.PressShortcut(scene, "Enter");
+                if (!Submit(pointer)) pointer.PressShortcut(scene, ShortcutKey.Enter);
                 break;
             case UiKey.Space:
                 Submit(pointer);
                 break;
             // A is the gas button while nothing has the focus
             case UiKey.PadA:
-                if (!Submit(pointer)) pointer.PressShortcut(scene, "E");
+                if (!Submit(pointer)) pointer.PressShortcut(scene, ShortcutKey.E);
                 break;
             case UiKey.Escape or UiKey.PadB or UiKey.PadStart:
-                if (!Focus.Back() && !pointer.PressShortcut(scene, "Escape")) BackLeftToWorld = true;
+                if (!Focus.Back() && !pointer.PressShortcut(scene, ShortcutKey.Escape)) BackLeftToWorld = true;
                 break;
             case UiKey.PadX:
                 pointer.PressShortcut(scene, BinKey);

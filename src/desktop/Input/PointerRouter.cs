@@ -158,9 +158,9 @@ public sealed class PointerRouter
     }
 
     /// <summary>Presses the topmost shown button with this shortcut; false when none takes it.</summary>
-    public bool PressShortcut(FrameScene scene, string name)
+    public bool PressShortcut(FrameScene scene, ShortcutKey key)
     {
-        var b = _hits.ButtonForShortcut(scene.ScreenCanvases, name);
+        var b = _hits.ButtonForShortcut(scene.ScreenCanvases, key);
         return b is not null && Press(b);
     }
 

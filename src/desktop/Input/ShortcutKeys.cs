@@ -1,22 +1,23 @@
+using GasStation.Platform.UI;
 using Raylib_cs;
 
 namespace GasStation.Desktop.Input;
 
-/// <summary>The keys that press on-screen buttons, by the shortcut names buttons carry.</summary>
+/// <summary>The keyboard keys that press on-screen buttons, as the shortcut keys buttons carry.</summary>
 public static class ShortcutKeys
 {
-    /// <summary>The shortcut name of a key, or null for keys that press nothing.</summary>
-    public static string? NameOf(KeyboardKey key) => key switch
+    /// <summary>The shortcut of a key, or null for keys that press nothing.</summary>
+    public static ShortcutKey? Of(KeyboardKey key) => key switch
     {
-        KeyboardKey.E => "E",
-        KeyboardKey.B => "B",
-        KeyboardKey.F1 => "F1",
-        KeyboardKey.Enter or KeyboardKey.KpEnter => "Enter",
-        KeyboardKey.Backspace => "Backspace",
-        KeyboardKey.Delete => "Delete",
-        KeyboardKey.Escape => "Escape",
-        >= KeyboardKey.Zero and <= KeyboardKey.Nine => ((char)('0' + (key - KeyboardKey.Zero))).ToString(),
-        >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => ((char)('0' + (key - KeyboardKey.Kp0))).ToString(),
+        KeyboardKey.E => ShortcutKey.E,
+        KeyboardKey.B => ShortcutKey.B,
+        KeyboardKey.F1 => ShortcutKey.F1,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => ShortcutKey.Enter,
+        KeyboardKey.Backspace => ShortcutKey.Backspace,
+        KeyboardKey.Delete => ShortcutKey.Delete,
+        KeyboardKey.Escape => ShortcutKey.Escape,
+        >= KeyboardKey.Zero and <= KeyboardKey.Nine => ShortcutKeyNames.Digit(key - KeyboardKey.Zero),
+        >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => ShortcutKeyNames.Digit(key - KeyboardKey.Kp0),
         _ => null,
     };
 }

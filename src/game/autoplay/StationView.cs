@@ -11,7 +11,7 @@ namespace GasStation.Autoplay;
 
 /// <summary>
 /// What a player sees of the station level, found once per scene load: the attendant, the pump,
-/// the queue, the order zone, the litter, and the buttons by their key or label.
+/// the queue, the order zone, the litter, and the buttons by their key or their place in the scene.
 /// </summary>
 public sealed class StationView
 {
@@ -66,13 +66,14 @@ public sealed class StationView
         LitterSpawner = _world.FindComponent<garbagethingspawn>();
 
         var panel = PricePanel?.SceneObject;
-        for (var d = 0; d <= 9; d++) _digits[d] = Find(panel, b => b.Shortcut == Common.NumberText.Of(d));
-        Enter = Find(panel, b => b.Shortcut == "Enter");
-        Back = Find(panel, b => b.Shortcut == "Escape");
-        Clear = Find(panel, b => Label(b) == "C");
+        for (var d = 0; d <= 9; d++) _digits[d] = Find(panel, b => b.Shortcut == ShortcutKeyNames.Digit(d));
+        Enter = Find(panel, b => b.Shortcut == ShortcutKey.Enter);
+        Back = Find(panel, b => b.Shortcut == ShortcutKey.Escape);
+        Clear = Find(panel, b => b.Shortcut == ShortcutKey.Delete);
         TutorialOk = Find(Manager?.bulit_popup_T, _ => true);
-        DustbinButton = AllButtons.FirstOrDefault(b => Label(b).Contains("BIN", StringComparison.OrdinalIgnoreCase));
-        ResumeButton = AllButtons.FirstOrDefault(b => Label(b).Equals("RESUME", StringComparison.OrdinalIgnoreCase));
+        // the bin's key is the one the dustbin button carries; resume is what backs out of the pause popup
+        DustbinButton = AllButtons.FirstOrDefault(b => b.Shortcut == ShortcutKey.B);
+        ResumeButton = _world.FindComponent<pausepopupmanager>()?.pausepopup?.SceneObject.GetComponent<UILayer>()?.Back;
         OrderButton = OrderZone?.ordergasbtn;
         CancelButton = Find(OrderZone?.second_popup, b => b != OrderButton);
     }

@@ -65,5 +65,5 @@ public sealed class InteractionPrompt : Component
     }
 
     static string KeyOf(UIButton button, string? pad) =>
-        button.Shortcut is { Length: > 0 } key ? pad is null ? key : $"{key} / {pad}" : pad ?? "click";
+        button.Shortcut?.Caption() is { } key ? pad is null ? key : $"{key} / {pad}" : pad ?? "click";
 }

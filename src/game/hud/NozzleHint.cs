@@ -15,7 +15,7 @@ public sealed class NozzleHint : Component
     protected override void OnFrame()
     {
         if (text is null || gasButton is null) return;
-        var key = gasButton.Shortcut is { Length: > 0 } k ? $" ({k})" : "";
+        var key = gasButton.Shortcut is { } k ? $" ({k.Caption()})" : "";
         text.Text = !gasButton.SceneObject.ActiveInHierarchy ? "Face the pump to take the nozzle"
             : gasButton.IsPressable ? $"Press TAKE NOZZLE{key}"
             : "Wait for a car at the pump";

@@ -55,14 +55,14 @@ public sealed class UIHitTester
     }
 
     /// <summary>The frontmost pressable button on screen with this shortcut that input reaches.</summary>
-    public UIButton? ButtonForShortcut(IReadOnlyList<Canvas> canvases, string name)
+    public UIButton? ButtonForShortcut(IReadOnlyList<Canvas> canvases, ShortcutKey key)
     {
         var modal = UITree.FrontModal(canvases, _layers)?.SceneObject;
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
             UITree.DrawOrder(canvases[c], _order);
             for (var i = _order.Count - 1; i >= 0; i--)
-                if (_order[i].GetComponent<UIButton>() is { } b && b.Enabled && b.Shortcut == name && b.IsPressable
+                if (_order[i].GetComponent<UIButton>() is { } b && b.Enabled && b.Shortcut == key && b.IsPressable
                     && (modal is null || UITree.IsUnder(_order[i], modal))
                     && _order[i].GetComponent<UIRect>() is { } rect && UITree.IsOnFrame(rect))
                     return b;

@@ -49,8 +49,8 @@ public sealed class UIButton : Component
     readonly List<Action> _listeners = [];
 
     public bool Interactable { get; set; } = true;
-    /// <summary>Keyboard key name that presses this button while it is shown ("E", "Enter", "Backspace", "Delete", "0".."9", "Escape").</summary>
-    public string? Shortcut { get; set; }
+    /// <summary>The key that presses this button while it is shown.</summary>
+    public ShortcutKey? Shortcut { get; set; }
     /// <summary>The key shown on the button's corner ("Esc", "B"), so the player knows it; null shows none.</summary>
     public string? KeyCaption { get; set; }
     /// <summary>Frames left of the pressed look, for the host.</summary>

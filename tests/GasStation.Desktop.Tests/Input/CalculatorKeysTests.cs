@@ -29,10 +29,10 @@ public class CalculatorKeysTests
     // "A" stands for the digits of the asked amount; Enter and Escape work the UI, the rest are button keys
     static FrameKey[] Keys(string typed, int asked) => typed.Split(' ').SelectMany(token => token switch
     {
-        "A" => NumberText.Of(asked).Select(d => FrameKey.Press(d.ToString())),
+        "A" => NumberText.Of(asked).Select(d => FrameKey.Press(ShortcutKeyNames.Digit(d - '0'))),
         "Enter" => [UiKey.Enter],
         "Escape" => [UiKey.Escape],
-        _ => new[] { FrameKey.Press(token) },
+        _ => new[] { FrameKey.Press(token.Length == 1 ? ShortcutKeyNames.Digit(token[0] - '0') : Enum.Parse<ShortcutKey>(token)) },
     }).ToArray();
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GasStation.Desktop.Input;
+using GasStation.Platform.UI;
 using Raylib_cs;
 
 namespace GasStation.Desktop.Tests.Input;
@@ -7,21 +8,21 @@ namespace GasStation.Desktop.Tests.Input;
 public class InputMappingTests
 {
     [Theory]
-    [InlineData(KeyboardKey.E, "E")]
-    [InlineData(KeyboardKey.Enter, "Enter")]
-    [InlineData(KeyboardKey.KpEnter, "Enter")]
-    [InlineData(KeyboardKey.Backspace, "Backspace")]
-    [InlineData(KeyboardKey.Delete, "Delete")]
-    [InlineData(KeyboardKey.Escape, "Escape")]
-    [InlineData(KeyboardKey.Zero, "0")]
-    [InlineData(KeyboardKey.Seven, "7")]
-    [InlineData(KeyboardKey.Nine, "9")]
-    [InlineData(KeyboardKey.Kp0, "0")]
-    [InlineData(KeyboardKey.Kp9, "9")]
+    [InlineData(KeyboardKey.E, ShortcutKey.E)]
+    [InlineData(KeyboardKey.Enter, ShortcutKey.Enter)]
+    [InlineData(KeyboardKey.KpEnter, ShortcutKey.Enter)]
+    [InlineData(KeyboardKey.Backspace, ShortcutKey.Backspace)]
+    [InlineData(KeyboardKey.Delete, ShortcutKey.Delete)]
+    [InlineData(KeyboardKey.Escape, ShortcutKey.Escape)]
+    [InlineData(KeyboardKey.Zero, ShortcutKey.Digit0)]
+    [InlineData(KeyboardKey.Seven, ShortcutKey.Digit7)]
+    [InlineData(KeyboardKey.Nine, ShortcutKey.Digit9)]
+    [InlineData(KeyboardKey.Kp0, ShortcutKey.Digit0)]
+    [InlineData(KeyboardKey.Kp9, ShortcutKey.Digit9)]
     [InlineData(KeyboardKey.W, null)]
     [InlineData(KeyboardKey.Space, null)]
-    public void Keys_map_to_the_shortcut_names_buttons_carry(KeyboardKey key, string? name) =>
-        Assert.Equal(name, ShortcutKeys.NameOf(key));
+    public void Keys_map_to_the_shortcuts_buttons_carry(KeyboardKey key, ShortcutKey? shortcut) =>
+        Assert.Equal(shortcut, ShortcutKeys.Of(key));
 
     [Theory]
     [InlineData(true, false, false, false, 0f, 1f)]

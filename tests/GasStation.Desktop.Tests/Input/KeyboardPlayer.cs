@@ -36,7 +36,7 @@ sealed class KeyboardPlayer
 
     public void Press(params UiKey[] keys) => Step(keys.Select(k => (FrameKey)k));
 
-    public void Shortcut(string name) => Step([FrameKey.Press(name)]);
+    public void Shortcut(ShortcutKey key) => Step([FrameKey.Press(key)]);
 
     /// <summary>Keys pressed within one frame, in this order.</summary>
     public void Type(params FrameKey[] inOrder) => Step(inOrder);

@@ -100,11 +100,11 @@ public class PointerRouterTests
     {
         var clicks = 0;
         var canvas = _ui.Canvas();
-        _ui.Button(canvas, new Vector2(100, 100), new Vector2(200, 80), () => clicks++, shortcut: "E");
+        _ui.Button(canvas, new Vector2(100, 100), new Vector2(200, 80), () => clicks++, shortcut: ShortcutKey.E);
         canvas.Enabled = false;
 
         Click(new Vector2(150, 140));
-        Assert.False(_pointer.PressShortcut(_ui.Collect(), "E"));
+        Assert.False(_pointer.PressShortcut(_ui.Collect(), ShortcutKey.E));
 
         Assert.Equal(0, clicks);
     }
@@ -113,15 +113,15 @@ public class PointerRouterTests
     public void A_shortcut_presses_the_topmost_usable_button_with_that_key()
     {
         var pressed = new List<string>();
-        _ui.Button(_ui.Canvas(0), new Vector2(0, 0), new Vector2(80, 80), () => pressed.Add("hud"), shortcut: "Enter");
+        _ui.Button(_ui.Canvas(0), new Vector2(0, 0), new Vector2(80, 80), () => pressed.Add("hud"), shortcut: ShortcutKey.Enter);
         var popup = _ui.Canvas(10);
-        _ui.Button(popup, new Vector2(0, 0), new Vector2(80, 80), () => pressed.Add("popup"), shortcut: "Enter");
-        var off = _ui.Button(popup, new Vector2(100, 0), new Vector2(80, 80), () => pressed.Add("disabled"), shortcut: "7");
+        _ui.Button(popup, new Vector2(0, 0), new Vector2(80, 80), () => pressed.Add("popup"), shortcut: ShortcutKey.Enter);
+        var off = _ui.Button(popup, new Vector2(100, 0), new Vector2(80, 80), () => pressed.Add("disabled"), shortcut: ShortcutKey.Digit7);
         off.Interactable = false;
 
-        Assert.True(_pointer.PressShortcut(_ui.Collect(), "Enter"));
-        Assert.False(_pointer.PressShortcut(_ui.Collect(), "7"));
-        Assert.False(_pointer.PressShortcut(_ui.Collect(), "9"));
+        Assert.True(_pointer.PressShortcut(_ui.Collect(), ShortcutKey.Enter));
+        Assert.False(_pointer.PressShortcut(_ui.Collect(), ShortcutKey.Digit7));
+        Assert.False(_pointer.PressShortcut(_ui.Collect(), ShortcutKey.Digit9));
 
         Assert.Equal(["popup"], pressed);
     }

@@ -1,4 +1,5 @@
 using GasStation.Platform.Core;
+using GasStation.Platform.UI;
 using GasStation.Scenes.Station;
 using GasStation.Tests.Station;
 
@@ -44,7 +45,7 @@ public class TutorialSceneTests
         Assert.True(s.Manager.petrolprice!.ActiveSelf);
 
         s.Type(s.AskedAmount());
-        s.Press(s.Key("Enter"), "enter");
+        s.Press(s.Key(ShortcutKey.Enter), "enter");
         AssertShown(s, 4, "arrow_on_fillbar_scucess_T", "arrow_for_fillbar");
 
         Assert.True(s.RunUntil(() => s.Tutorial() == 5, 30f), "the fill was never paid");

@@ -1,4 +1,5 @@
 using GasStation.Common;
+using GasStation.Platform.UI;
 
 namespace GasStation.Tests.Station;
 
@@ -159,8 +160,8 @@ public class FillAndPaymentTests
         s.Step();
         foreach (var key in NumberText.Of(retyped).Append('E'))
         {
-            var name = key == 'E' ? "Enter" : key.ToString();
-            s.World.FindComponents<Platform.UI.UIButton>().FirstOrDefault(b => b.Shortcut == name && b.IsPressable)?.Press();
+            var shortcut = key == 'E' ? ShortcutKey.Enter : ShortcutKeyNames.Digit(key - '0');
+            s.World.FindComponents<Platform.UI.UIButton>().FirstOrDefault(b => b.Shortcut == shortcut && b.IsPressable)?.Press();
             s.Step();
         }
         s.PricePanel.inputpricepnltext!.Text = NumberText.Of(retyped);

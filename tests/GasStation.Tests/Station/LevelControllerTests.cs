@@ -1,6 +1,7 @@
 using System.Numerics;
 using GasStation.Common;
 using GasStation.Level;
+using GasStation.Platform.UI;
 
 namespace GasStation.Tests.Station;
 
@@ -87,7 +88,7 @@ public class LevelControllerTests
 
         var asked = s.AskedAmount();
         s.Type(asked);
-        Assert.True(s.Key("Enter").Press());
+        Assert.True(s.Key(ShortcutKey.Enter).Press());
         Assert.Equal(4, s.World.Store.GetInt(Keys.ToturialCar));
         Assert.True(s.RunUntil(() => s.Petrol == 3, asked + 5f));
         Assert.Equal(5, s.World.Store.GetInt(Keys.ToturialCar));

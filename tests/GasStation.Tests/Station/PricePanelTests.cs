@@ -1,3 +1,5 @@
+using GasStation.Platform.UI;
+
 namespace GasStation.Tests.Station;
 
 /// <summary>The calculator as the player uses it: the cap, refusals and leaving the entry.</summary>
@@ -28,7 +30,7 @@ public class PricePanelTests
     public void Digits_typed_faster_than_the_frames_cannot_overflow_the_display()
     {
         var s = AtTheCalculator();
-        for (var i = 0; i < 12; i++) s.Key("9").Press();
+        for (var i = 0; i < 12; i++) s.Key(ShortcutKey.Digit9).Press();
         Assert.Equal(12, s.PricePanel.inputpricepnltext!.Text.Length);
         s.Step();
         Assert.Equal("99", s.PricePanel.inputpricepnltext!.Text);
@@ -44,13 +46,13 @@ public class PricePanelTests
         s.World.Store.SetFloat(Keys.Gas, asked - 1);
 
         s.Type(asked);
-        Assert.True(s.Key("Enter").Press());
+        Assert.True(s.Key(ShortcutKey.Enter).Press());
         Assert.Equal(0, s.Petrol);
         Assert.Equal(1, s.World.Store.GetInt(Keys.ForCheckGasLowOrOver));
         Assert.True(s.World.Log.Contains("your ented amount is out of the range"));
 
         // the refused entry stays up; back leaves it without pushing the pump below idle
-        Assert.True(s.Key("Escape").Press());
+        Assert.True(s.Key(ShortcutKey.Escape).Press());
         Assert.Equal(0, s.Petrol);
         Assert.False(s.PricePanel.SceneObject.ActiveSelf);
         s.Step();
@@ -59,7 +61,7 @@ public class PricePanelTests
         s.Step();
         Assert.Equal(1, s.Petrol);
         s.Type(asked - 1);
-        Assert.True(s.Key("Enter").Press());
+        Assert.True(s.Key(ShortcutKey.Enter).Press());
         Assert.Equal(2, s.Petrol);
         Assert.Equal(3, s.World.Store.GetInt(Keys.ForCheckGasLowOrOver));
         Assert.Equal("nozeltocar", s.Fill.nozel!.GetComponent<Platform.Animation.Animator>()!.State);
@@ -76,8 +78,8 @@ public class PricePanelTests
         var typed = digits ?? asked.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var accepted = Math.Min(int.Parse(typed, System.Globalization.CultureInfo.InvariantCulture), 99);
 
-        foreach (var digit in typed) Assert.True(s.Key(digit.ToString()).Press());
-        Assert.True(s.Key("Enter").Press());
+        foreach (var digit in typed) Assert.True(s.Key(ShortcutKeyNames.Digit(digit - '0')).Press());
+        Assert.True(s.Key(ShortcutKey.Enter).Press());
 
         Assert.Equal(2, s.Petrol);
         Assert.Equal(accepted == asked ? 1 : 2, s.World.Store.GetInt(Keys.ForCheckGasLowOrOver));
@@ -123,7 +125,7 @@ public class PricePanelTests
     {
         var s = AtTheCalculator();
         Assert.False(s.Manager.controlscanvas!.GetComponent<Platform.UI.Canvas>()!.Enabled);
-        Assert.True(s.Key("Escape").Press());
+        Assert.True(s.Key(ShortcutKey.Escape).Press());
         Assert.Equal(0, s.Petrol);
         Assert.True(s.Manager.controlscanvas!.GetComponent<Platform.UI.Canvas>()!.Enabled);
     }
@@ -137,7 +139,7 @@ public class PricePanelTests
         s.World.Find("entry choice popup")!.FindChild("litres")!.GetComponent<Platform.UI.UIButton>()!.Press();
         s.Type(250);
         Assert.Equal("250", s.World.Find("inputlitterpnltext")!.GetComponent<Platform.UI.UIText>()!.Text);
-        Assert.True(s.Key("Enter").Press());
+        Assert.True(s.Key(ShortcutKey.Enter).Press());
         Assert.Equal(1, s.Petrol);
         Assert.Equal(gas, s.Gas);
         Assert.Equal("nozeltocar", s.Fill.nozel!.GetComponent<Platform.Animation.Animator>()!.State);

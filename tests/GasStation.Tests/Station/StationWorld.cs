@@ -71,7 +71,7 @@ public sealed class StationWorld
         Step();
     }
 
-    public UIButton Key(string shortcut) =>
+    public UIButton Key(ShortcutKey shortcut) =>
         World.FindComponents<UIButton>().First(b => b.Shortcut == shortcut && b.IsActiveAndEnabled);
 
     /// <summary>Types an amount on the open price keypad, one key per frame.</summary>
@@ -79,7 +79,7 @@ public sealed class StationWorld
     {
         foreach (var ch in amount.ToString(System.Globalization.CultureInfo.InvariantCulture))
         {
-            Assert.True(Key(ch.ToString()).Press(), $"key {ch} could not be pressed");
+            Assert.True(Key(ShortcutKeyNames.Digit(ch - '0')).Press(), $"key {ch} could not be pressed");
             Step();
         }
     }
@@ -91,7 +91,7 @@ public sealed class StationWorld
         Assert.True(GasButton.Press(), "the gas action button could not be pressed");
         Step();
         Type(amount);
-        Assert.True(Key("Enter").Press());
+        Assert.True(Key(ShortcutKey.Enter).Press());
         Step();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using GasStation.Frontend;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
+using GasStation.Platform.UI;
 using GasStation.Scenes.ShopItems;
 
 namespace GasStation.Scenes.CharacterSelection;
@@ -27,7 +28,7 @@ public static class CharacterSelectionScene
             () => w.Scenes.LoadScene(SceneNames.LevelSelection), 30f);
         back.KeyCaption = "Esc";
         var start = Ui.Button(w, canvas, "PlayButton", "Start shift", new Vector2(420f, -310f), new Vector2(300f, 68f), Palette.Play,
-            () => w.Scenes.LoadScene(SceneNames.Loading), 32f, shortcut: "Enter");
+            () => w.Scenes.LoadScene(SceneNames.Loading), 32f, shortcut: ShortcutKey.Enter);
         start.KeyCaption = "Enter";
         canvas.AddComponent(new Platform.UI.UILayer { Modal = false, FirstSelected = start, Back = back });
     }

@@ -94,7 +94,7 @@ public static partial class MenuScene
 
     static UIButton BuildPlayRow(World w, SceneObject group, UIManager panels, IReadOnlyList<UIToggle> tabs)
     {
-        var play = Ui.Button(w, group, "PlayButton", "PLAY", new Vector2(0f, 60f), new Vector2(360f, 120f), Palette.Play, panels.MenuPlay, 60f, shortcut: "Enter");
+        var play = Ui.Button(w, group, "PlayButton", "PLAY", new Vector2(0f, 60f), new Vector2(360f, 120f), Palette.Play, panels.MenuPlay, 60f, shortcut: ShortcutKey.Enter);
         Ui.Button(w, group, "ShopButton", "Shop", new Vector2(-230f, -80f), new Vector2(210f, 80f), Palette.Gold, panels.showShop, 32f);
         Ui.Button(w, group, "AvatarsButton", "Avatars", new Vector2(0f, -80f), new Vector2(210f, 80f), Palette.Violet, () =>
         {
@@ -120,7 +120,7 @@ public static partial class MenuScene
         // leaves at once, without the advert and the question of the exit button
         Ui.Button(w, group, "QuitButton", "Quit", new Vector2(x, -256f), size, Palette.Danger, menuComponent.gameexit, 28f);
         var keys = Ui.Button(w, group, "KeysButton", "Keys", new Vector2(x, -256f), size, Palette.Neutral, KeyList.Build(w), 26f, shortcut: KeyList.Shortcut);
-        keys.KeyCaption = KeyList.Shortcut;
+        keys.KeyCaption = KeyList.Shortcut.Caption();
         return (share, feedback);
     }
 
@@ -154,7 +154,7 @@ public static partial class MenuScene
         var card = Ui.Panel(w, o, "Card", Vector2.Zero, new Vector2(660f, 420f), Palette.Card, corner: 32f).SceneObject;
         Ui.Label(w, card, "Title", "Ready for your shift?", new Vector2(0f, 150f), new Vector2(600f, 60f), 44f, Palette.Ink, bold: true);
         Ui.Label(w, card, "Note", "Cars are already queuing at the pump.", new Vector2(0f, 100f), new Vector2(600f, 34f), 24f, Palette.InkSoft);
-        var start = Ui.Button(w, card, "StartButton", "Start shift", new Vector2(0f, 20f), new Vector2(400f, 90f), Palette.Play, menuComponent.play, 40f, shortcut: "Enter");
+        var start = Ui.Button(w, card, "StartButton", "Start shift", new Vector2(0f, 20f), new Vector2(400f, 90f), Palette.Play, menuComponent.play, 40f, shortcut: ShortcutKey.Enter);
         start.KeyCaption = "Enter";
         Ui.Button(w, card, "LevelsButton", "Choose level", new Vector2(0f, -90f), new Vector2(400f, 72f), Palette.Blue,
             () => w.Scenes.LoadScene(SceneNames.LevelSelection), 32f);

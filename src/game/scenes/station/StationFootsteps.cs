@@ -1,4 +1,5 @@
 using System.Numerics;
+using GasStation.Level;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
 using static GasStation.Scenes.Station.StationUi;
@@ -17,7 +18,7 @@ public static class StationFootsteps
     public static void Build(StationContext ctx)
     {
         var w = ctx.World;
-        var hint = ctx.TutorialObjects["gas_order_footstep_T"];
+        var hint = ctx.TutorialObjects[nameof(gamemanager.gas_order_footstep_T)];
         // the hint's own transform sits at the origin, so the prints keep their world places under it
         var trail = w.Create("footsteps", hint);
         var to = StationSupply.OrderZone;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GasStation.Level;
 using GasStation.Platform.Audio;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
@@ -14,35 +15,35 @@ namespace GasStation.Scenes.Station;
 /// </summary>
 public static class StationHooks
 {
-    /// <summary>Hint objects by field name, with where they sit and what they say; a zero width is the usual banner.</summary>
+    /// <summary>Hint objects by the level controller's field that holds each (its object's name too), with where they sit and what they say; a zero width is the usual banner.</summary>
     static readonly (string Name, Vector2 Anchor, Vector2 Offset, string Text, bool Hand, float Width)[] Hints =
     [
-        ("near_machine_T", StationUi.Top, new(0f, -100f), "Walk to the pump and face its nozzle", false, 0f),
-        ("hand_near_machine", StationUi.Center, new(0f, 40f), "v", true, 0f),
-        ("joystick_t", StationUi.BottomLeft, new(40f, 290f), "Move: WASD or arrow keys\nTurn the view: drag the mouse\nWheel zooms, R resets the view", false, 500f),
-        ("nozel_pick_button_machine_T", StationUi.Top, new(0f, -100f), "Face the pump to take the nozzle", false, 0f),
-        ("hand_pp1_gas_Action_btn", StationUi.BottomRight, new(-123f, 270f), "v", true, 0f),
-        ("bulit_popup_T", StationUi.Center, Vector2.Zero, "", false, 0f),
+        (nameof(gamemanager.near_machine_T), StationUi.Top, new(0f, -100f), "Walk to the pump and face its nozzle", false, 0f),
+        (nameof(gamemanager.hand_near_machine), StationUi.Center, new(0f, 40f), "v", true, 0f),
+        (nameof(gamemanager.joystick_t), StationUi.BottomLeft, new(40f, 290f), "Move: WASD or arrow keys\nTurn the view: drag the mouse\nWheel zooms, R resets the view", false, 500f),
+        (nameof(gamemanager.nozel_pick_button_machine_T), StationUi.Top, new(0f, -100f), "Face the pump to take the nozzle", false, 0f),
+        (nameof(gamemanager.hand_pp1_gas_Action_btn), StationUi.BottomRight, new(-123f, 270f), "v", true, 0f),
+        (nameof(gamemanager.bulit_popup_T), StationUi.Center, Vector2.Zero, "", false, 0f),
         // beside the calculator, which fills the middle of the screen
-        ("enter_amount_calculator_T", StationUi.Left, new(24f, 40f), "Type the amount\nthe customer asked,\nthen press ENTER", false, 360f),
-        ("calculator_hand_t", StationUi.Center, new(260f, -40f), "<", true, 0f),
-        ("arrow_on_fillbar_scucess_T", StationUi.Bottom, new(0f, 180f), "Wait for the fill to complete", false, 0f),
-        ("arrow_for_fillbar", StationUi.Bottom, new(0f, 124f), "v", true, 0f),
-        ("congratulation_scucess_T", StationUi.Top, new(0f, -100f), "Well done! The customer paid", false, 0f),
-        ("gas_order_footstep_T", StationUi.Top, new(0f, -100f), "Follow the footsteps to the order pad", false, 0f),
-        ("hand_gas_order_footstep_T", StationUi.Center, new(0f, 40f), "v", true, 0f),
-        ("click_ok_button_T", StationUi.Top, new(0f, -100f), "Press ORDER to call a fuel tanker", false, 0f),
-        ("click_ok_button_hand_T", StationUi.Center, new(0f, -150f), "v", true, 0f),
-        ("dustbin_onoff_T", StationUi.TopRight, new(-24f, -190f), "Open the dustbin", false, 300f),
-        ("dustbin_btn_hand", StationUi.TopRight, new(-52f, -106f), "^", true, 0f),
-        ("dustbin_picallgabage", StationUi.Top, new(0f, -100f), "Walk up to litter and face it to bin it", false, 0f),
+        (nameof(gamemanager.enter_amount_calculator_T), StationUi.Left, new(24f, 40f), "Type the amount\nthe customer asked,\nthen press ENTER", false, 360f),
+        (nameof(gamemanager.calculator_hand_t), StationUi.Center, new(260f, -40f), "<", true, 0f),
+        (nameof(gamemanager.arrow_on_fillbar_scucess_T), StationUi.Bottom, new(0f, 180f), "Wait for the fill to complete", false, 0f),
+        (nameof(gamemanager.arrow_for_fillbar), StationUi.Bottom, new(0f, 124f), "v", true, 0f),
+        (nameof(gamemanager.congratulation_scucess_T), StationUi.Top, new(0f, -100f), "Well done! The customer paid", false, 0f),
+        (nameof(gamemanager.gas_order_footstep_T), StationUi.Top, new(0f, -100f), "Follow the footsteps to the order pad", false, 0f),
+        (nameof(gamemanager.hand_gas_order_footstep_T), StationUi.Center, new(0f, 40f), "v", true, 0f),
+        (nameof(gamemanager.click_ok_button_T), StationUi.Top, new(0f, -100f), "Press ORDER to call a fuel tanker", false, 0f),
+        (nameof(gamemanager.click_ok_button_hand_T), StationUi.Center, new(0f, -150f), "v", true, 0f),
+        (nameof(gamemanager.dustbin_onoff_T), StationUi.TopRight, new(-24f, -190f), "Open the dustbin", false, 300f),
+        (nameof(gamemanager.dustbin_btn_hand), StationUi.TopRight, new(-52f, -106f), "^", true, 0f),
+        (nameof(gamemanager.dustbin_picallgabage), StationUi.Top, new(0f, -100f), "Walk up to litter and face it to bin it", false, 0f),
     ];
 
     /// <summary>Pointers at things in the world hang over them in the world, so they stay on them as the view turns.</summary>
     static readonly Dictionary<string, Vector3> WorldPointers = new(StringComparer.Ordinal)
     {
-        ["hand_near_machine"] = StationLayout.PumpIsland + new Vector3(0f, 2.75f, 0f),
-        ["hand_gas_order_footstep_T"] = StationSupply.OrderZone + new Vector3(0f, 2.2f, 0f),
+        [nameof(gamemanager.hand_near_machine)] = StationLayout.PumpIsland + new Vector3(0f, 2.75f, 0f),
+        [nameof(gamemanager.hand_gas_order_footstep_T)] = StationSupply.OrderZone + new Vector3(0f, 2.2f, 0f),
     };
 
     public static void Build(StationContext ctx)
@@ -60,7 +61,7 @@ public static class StationHooks
         foreach (var (name, anchor, offset, text, hand, width) in Hints)
         {
             SceneObject obj;
-            if (name == "bulit_popup_T") obj = BuildPopup(ctx, canvas);
+            if (name == nameof(gamemanager.bulit_popup_T)) obj = BuildPopup(ctx, canvas);
             else if (WorldPointers.TryGetValue(name, out var over)) obj = WorldPointer(w, name, over, text);
             else if (hand)
             {
@@ -94,11 +95,11 @@ public static class StationHooks
     static SceneObject BuildPopup(StationContext ctx, SceneObject canvas)
     {
         var w = ctx.World;
-        var popup = Image(w, canvas, "bulit_popup_T", StationUi.Center, Vector2.Zero, new Vector2(560f, 300f), Card, 24f).SceneObject;
+        var popup = Image(w, canvas, nameof(gamemanager.bulit_popup_T), StationUi.Center, Vector2.Zero, new Vector2(560f, 300f), Card, 24f).SceneObject;
         Text(w, popup, "title", StationUi.Top, new Vector2(0f, -24f), new Vector2(500f, 44f), "You have the nozzle!", 34f, Ink, bold: true);
         Text(w, popup, "body", StationUi.Top, new Vector2(0f, -80f), new Vector2(500f, 90f),
             "Next, type the amount the customer\nasked for on the calculator.", 26f, Ink);
-        Button(w, popup, "ok", StationUi.Bottom, new Vector2(0f, 28f), new Vector2(200f, 70f), "OK", Go, "Enter").AddListener(ctx.GameManager.okbtn);
+        Button(w, popup, "ok", StationUi.Bottom, new Vector2(0f, 28f), new Vector2(200f, 70f), "OK", Go, ShortcutKey.Enter).AddListener(ctx.GameManager.okbtn);
         return popup;
     }
 

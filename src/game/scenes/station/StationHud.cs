@@ -30,10 +30,10 @@ public static class StationHud
         ctx.FillBar = Bar(w, fill.SceneObject, "loadingbar", TopLeft, new Vector2(20f, -44f), new Vector2(420f, 30f), Go);
         ctx.FillSeconds = Text(w, fill.SceneObject, "litr_br_txt", TopRight, new Vector2(-16f, -30f), new Vector2(90f, 50f), "0", 40f, bold: true);
 
-        ctx.GasActionButton = Button(w, hud, "gas action button", BottomRight, new Vector2(-60f, 60f), new Vector2(190f, 190f), "TAKE\nNOZZLE\n[E]", Stop, "E", 28f);
+        ctx.GasActionButton = Button(w, hud, "gas action button", BottomRight, new Vector2(-60f, 60f), new Vector2(190f, 190f), "TAKE\nNOZZLE\n[E]", Stop, ShortcutKey.E, 28f);
         ctx.GasActionButton.SceneObject.SetActive(false);
 
-        ctx.DustbinButton = Button(w, hud, "dustbin button", TopRight, new Vector2(-24f, -20f), new Vector2(120f, 72f), "BIN", Key, "B", 26f);
+        ctx.DustbinButton = Button(w, hud, "dustbin button", TopRight, new Vector2(-24f, -20f), new Vector2(120f, 72f), "BIN", Key, ShortcutKey.B, 26f);
         ctx.DustbinButton.KeyCaption = "B";
         var litter = Image(w, hud, "litter panel", TopRight, new Vector2(-160f, -20f), new Vector2(230f, 72f), Panel, 16f);
         Text(w, litter.SceneObject, "title", TopLeft, new Vector2(14f, -6f), new Vector2(140f, 26f), "LITTER", 20f, Accent, TextAlign.Left, true);

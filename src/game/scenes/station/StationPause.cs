@@ -36,7 +36,7 @@ public static class StationPause
         Button(w, popup.SceneObject, "menu", Top, new Vector2(0f, -310f), new Vector2(320f, 80f), "MENU", Key).AddListener(menu.menubtn);
         var openKeyList = KeyList.Build(w);
         var keys = Button(w, popup.SceneObject, "keys", Top, new Vector2(0f, -405f), new Vector2(320f, 80f), "KEYS", Key, KeyList.Shortcut);
-        keys.KeyCaption = KeyList.Shortcut;
+        keys.KeyCaption = KeyList.Shortcut.Caption();
         keys.AddListener(openKeyList);
         popup.SceneObject.AddComponent(new UILayer { FirstSelected = resume, Back = resume });
         // away until the first pause: no sliver of it takes the keys at the start

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GasStation.Hud;
+using GasStation.Level;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
@@ -19,7 +20,7 @@ public static class StationPlayHud
         var w = ctx.World;
         BuildPrompt(ctx);
 
-        var hint = ctx.TutorialObjects["nozel_pick_button_machine_T"];
+        var hint = ctx.TutorialObjects[nameof(gamemanager.nozel_pick_button_machine_T)];
         hint.AddComponent(new NozzleHint { gasButton = ctx.GasActionButton, text = hint.GetComponent<UIText>() });
         ctx.DestinationHint.SceneObject.AddComponent(new WaitingBanner { queue = ctx.Queue, pumpSlot = ctx.Slots[0], receipt = ctx.Receipt });
 

@@ -125,13 +125,13 @@ public static class StationPriceEntry
         {
             var (col, row) = d == 0 ? (1, 3) : ((d - 1) % 3, (d - 1) / 3);
             var text = GasStation.Common.NumberText.Of(d);
-            Button(w, keypad, "key " + text, TopLeft, KeyOffset(col, row), KeySize, text, StationUi.Key, text, 34f).AddListener(() => digit(text));
+            Button(w, keypad, "key " + text, TopLeft, KeyOffset(col, row), KeySize, text, StationUi.Key, ShortcutKeyNames.Digit(d), 34f).AddListener(() => digit(text));
         }
-        Captioned(Button(w, keypad, "clear", TopLeft, KeyOffset(0, 3), KeySize, "C", Stop, "Delete"), "Del").AddListener(clear);
-        var back = Captioned(Button(w, keypad, "back", TopLeft, KeyOffset(2, 3), KeySize, "BACK", StationUi.Key, "Escape", 20f), "Esc");
-        var erase = Captioned(Button(w, keypad, "erase", TopLeft, KeyOffset(0, 4), new Vector2(KeySize.X, 56f), "←", StationUi.Key, "Backspace", 34f), "Bksp");
+        Captioned(Button(w, keypad, "clear", TopLeft, KeyOffset(0, 3), KeySize, "C", Stop, ShortcutKey.Delete), "Del").AddListener(clear);
+        var back = Captioned(Button(w, keypad, "back", TopLeft, KeyOffset(2, 3), KeySize, "BACK", StationUi.Key, ShortcutKey.Escape, 20f), "Esc");
+        var erase = Captioned(Button(w, keypad, "erase", TopLeft, KeyOffset(0, 4), new Vector2(KeySize.X, 56f), "←", StationUi.Key, ShortcutKey.Backspace, 34f), "Bksp");
         erase.AddListener(() => display.Text = display.Text.Length > 0 ? display.Text[..^1] : "");
-        var enter = Captioned(Button(w, keypad, "enter", TopLeft, KeyOffset(1, 4), new Vector2(412f - KeySize.X - KeyGap, 56f), confirm, Go, "Enter"), "Enter");
+        var enter = Captioned(Button(w, keypad, "enter", TopLeft, KeyOffset(1, 4), new Vector2(412f - KeySize.X - KeyGap, 56f), confirm, Go, ShortcutKey.Enter), "Enter");
         return (back, enter);
     }
 

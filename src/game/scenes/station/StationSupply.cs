@@ -119,8 +119,8 @@ public static class StationSupply
         var card = Image(w, ctx.PanelCanvas, "second_popup", Center, Vector2.Zero, new Vector2(560f, 370f), Card, 24f).SceneObject;
         Text(w, card, "title", Top, new Vector2(0f, -24f), new Vector2(500f, 44f), "Order a fuel tanker?", 34f, Ink, bold: true);
         Text(w, card, "body", Top, new Vector2(0f, -84f), new Vector2(500f, 90f), "100 L of gas for $150.\nYou pay when it has arrived.", 26f, Ink);
-        var order = Button(w, card, "ordergasbtn", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), "ORDER", Go, "Enter");
-        var cancel = Button(w, card, "cancel", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), "CANCEL", Stop, "Backspace");
+        var order = Button(w, card, "ordergasbtn", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), "ORDER", Go, ShortcutKey.Enter);
+        var cancel = Button(w, card, "cancel", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), "CANCEL", Stop, ShortcutKey.Backspace);
         order.KeyCaption = "Enter";
         cancel.KeyCaption = "Esc";
         card.AddComponent(new UILayer { FirstSelected = order, Back = cancel });

@@ -62,7 +62,7 @@ public static class StationUi
     }
 
     public static UIButton Button(World world, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string label,
-        Color color, string? shortcut = null, float fontSize = 30f)
+        Color color, ShortcutKey? shortcut = null, float fontSize = 30f)
     {
         var image = Image(world, parent, name, anchor, offset, size, color, MathF.Min(size.X, size.Y) * 0.25f);
         var button = image.SceneObject.AddComponent(new UIButton { Shortcut = shortcut });

@@ -70,23 +70,23 @@ public static class StationWiring
     {
         var gm = ctx.GameManager;
         var t = ctx.TutorialObjects;
-        gm.near_machine_T = t["near_machine_T"];
-        gm.hand_near_machine = t["hand_near_machine"];
-        gm.joystick_t = t["joystick_t"];
-        gm.nozel_pick_button_machine_T = t["nozel_pick_button_machine_T"];
-        gm.hand_pp1_gas_Action_btn = t["hand_pp1_gas_Action_btn"];
-        gm.bulit_popup_T = t["bulit_popup_T"];
-        gm.enter_amount_calculator_T = t["enter_amount_calculator_T"];
-        gm.calculator_hand_t = t["calculator_hand_t"];
-        gm.arrow_on_fillbar_scucess_T = t["arrow_on_fillbar_scucess_T"];
-        gm.arrow_for_fillbar = t["arrow_for_fillbar"];
-        gm.congratulation_scucess_T = t["congratulation_scucess_T"];
-        gm.gas_order_footstep_T = t["gas_order_footstep_T"];
-        gm.hand_gas_order_footstep_T = t["hand_gas_order_footstep_T"];
-        gm.click_ok_button_T = t["click_ok_button_T"];
-        gm.click_ok_button_hand_T = t["click_ok_button_hand_T"];
-        gm.dustbin_onoff_T = t["dustbin_onoff_T"];
-        gm.dustbin_btn_hand = t["dustbin_btn_hand"];
-        gm.dustbin_picallgabage = t["dustbin_picallgabage"];
+        gm.near_machine_T = t[nameof(gm.near_machine_T)];
+        gm.hand_near_machine = t[nameof(gm.hand_near_machine)];
+        gm.joystick_t = t[nameof(gm.joystick_t)];
+        gm.nozel_pick_button_machine_T = t[nameof(gm.nozel_pick_button_machine_T)];
+        gm.hand_pp1_gas_Action_btn = t[nameof(gm.hand_pp1_gas_Action_btn)];
+        gm.bulit_popup_T = t[nameof(gm.bulit_popup_T)];
+        gm.enter_amount_calculator_T = t[nameof(gm.enter_amount_calculator_T)];
+        gm.calculator_hand_t = t[nameof(gm.calculator_hand_t)];
+        gm.arrow_on_fillbar_scucess_T = t[nameof(gm.arrow_on_fillbar_scucess_T)];
+        gm.arrow_for_fillbar = t[nameof(gm.arrow_for_fillbar)];
+        gm.congratulation_scucess_T = t[nameof(gm.congratulation_scucess_T)];
+        gm.gas_order_footstep_T = t[nameof(gm.gas_order_footstep_T)];
+        gm.hand_gas_order_footstep_T = t[nameof(gm.hand_gas_order_footstep_T)];
+        gm.click_ok_button_T = t[nameof(gm.click_ok_button_T)];
+        gm.click_ok_button_hand_T = t[nameof(gm.click_ok_button_hand_T)];
+        gm.dustbin_onoff_T = t[nameof(gm.dustbin_onoff_T)];
+        gm.dustbin_btn_hand = t[nameof(gm.dustbin_btn_hand)];
+        gm.dustbin_picallgabage = t[nameof(gm.dustbin_picallgabage)];
     }
 }

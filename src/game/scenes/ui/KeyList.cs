@@ -11,7 +11,7 @@ namespace GasStation.Scenes;
 /// </summary>
 public static class KeyList
 {
-    public const string Shortcut = "F1";
+    public const ShortcutKey Shortcut = ShortcutKey.F1;
 
     /// <summary>Keys, gamepad, what they do.</summary>
     public static readonly IReadOnlyList<(string Keys, string Pad, string Does)> Rows =

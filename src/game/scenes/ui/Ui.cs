@@ -71,7 +71,7 @@ public static class Ui
     }
 
     public static UIButton Button(World w, SceneObject parent, string name, string text, Vector2 pos, Vector2 size,
-        Color color, Action? onClick = null, float fontSize = 30f, Color? textColor = null, string? shortcut = null,
+        Color color, Action? onClick = null, float fontSize = 30f, Color? textColor = null, ShortcutKey? shortcut = null,
         Vector2? anchor = null, Sprite? icon = null)
     {
         var image = Panel(w, parent, name, pos, size, color, corner: MathF.Min(size.Y / 2f, 22f), anchor: anchor);
