@@ -85,6 +85,10 @@ public sealed class HouseAdNetwork : IAdMediation, IFrameService
         if (ad.RanToEnd) RewardedVideoCompleted?.Invoke(ad.Placement);
     }
 
+    // the countdown runs on real time, also while the game stands still under the ad
+    FramePhase IFrameService.Phase => FramePhase.RealTime;
+    void IFrameService.Update(FrameTime time) => Update(time.RealDelta);
+
     /// <summary>Advances loading and the countdown by real (unscaled) time; called once per frame.</summary>
     public void Update(float unscaledDelta)
     {

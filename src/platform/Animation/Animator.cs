@@ -54,11 +54,14 @@ public sealed class Animator : Component
     }
 }
 
-public sealed class AnimationSystem
+public sealed class AnimationSystem : IFrameService
 {
     readonly List<Animator> _animators = [];
     internal void Add(Animator a) => _animators.Add(a);
     internal void Remove(Animator a) => _animators.Remove(a);
+
+    FramePhase IFrameService.Phase => FramePhase.Motion;
+    void IFrameService.Update(FrameTime time) => Advance(time.Clock.DeltaTime);
 
     internal void Advance(float dt)
     {

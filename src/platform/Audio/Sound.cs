@@ -68,7 +68,7 @@ public sealed class AudioSource : Component
 
     protected internal override void OnCreate()
     {
-        World.AudioSources.Add(this);
+        World.SoundLoops.Add(this);
         if (PlayOnCreate) Play();
     }
 
@@ -81,7 +81,7 @@ public sealed class AudioSource : Component
 
     public void Stop() => IsPlaying = false;
 
-    /// <summary>Tells the sound manager whether the loop should sound now; the world calls it every frame.</summary>
+    /// <summary>Tells the sound manager whether the loop should sound now; called every frame.</summary>
     internal void Sync()
     {
         var want = Loop && IsPlaying && IsActiveAndEnabled;
@@ -92,7 +92,7 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDestroy()
     {
-        World.AudioSources.Remove(this);
+        World.SoundLoops.Remove(this);
         if (_sounding) World.Sound.SetLoop(this, false);
         _sounding = false;
     }

@@ -32,10 +32,8 @@ public sealed class WorldOptions
 
 /// <summary>
 /// Owns everything a running game has: scene graph, clock, scheduler, store, physics,
-/// navigation, tweens, sound, ads and device. One <see cref="Step"/> is one frame:
-/// 1 input (set by the host before the call), 2 trigger-enter events, 3 starts and frame passes in
-/// creation order, 4 timed sequences that are due, in start order, 5 tweens, agents, animations,
-/// 6 removal of destroyed objects, a requested scene load, the store's flush.
+/// navigation, tweens, sound, ads and device. One <see cref="Step"/> is one frame; the
+/// subsystems run in it as frame services, each in its <see cref="FramePhase"/>.
 /// </summary>
 public sealed class World
 {
@@ -47,6 +45,7 @@ public sealed class World
     readonly List<SceneObject> _building = [];
     readonly Dictionary<string, List<SceneObject>> _byTag = new(StringComparer.Ordinal);
     readonly Dictionary<Type, object> _services = [];
+    readonly List<IFrameService>[] _frameServices = Enum.GetValues<FramePhase>().Select(_ => new List<IFrameService>()).ToArray();
     int _buildDepth;
     long _nextObjectId;
     long _nextComponentOrder;
@@ -68,6 +67,17 @@ public sealed class World
         Scheduler = new Scheduler(Clock, ReportError);
         Tweens = new TweenSystem(Clock);
         Scenes = new SceneManager(this);
+
+        // within a phase, in this order
+        if (Ads is IFrameService ads) AddFrameService(ads);
+        AddFrameService(Scenes);
+        AddFrameService(Physics);
+        AddFrameService(Scheduler);
+        AddFrameService(Tweens);
+        AddFrameService(Navigation);
+        AddFrameService(Animation);
+        AddFrameService(SoundLoops);
+        AddFrameService(Store);
     }
 
     public Clock Clock { get; }
@@ -88,7 +98,7 @@ public sealed class World
     public bool RethrowErrors { get; set; }
     public bool PauseUnderAds { get; set; }
     public int ErrorCount { get; private set; }
-    internal List<AudioSource> AudioSources { get; } = [];
+    internal SoundLoops SoundLoops { get; } = new();
 
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
@@ -105,6 +115,9 @@ public sealed class World
 
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Runs the service once per frame in its phase, after those of that phase added before it.</summary>
+    public void AddFrameService(IFrameService service) => _frameServices[(int)service.Phase].Add(service);
 
     /// <summary>A service the caller cannot do without; its absence is a wiring fault, said plainly.</summary>
     public T RequireService<T>() where T : class =>
@@ -349,22 +362,42 @@ public sealed class World
 
     // ---- the frame
 
-    /// <summary>One frame of deltaSeconds real time.</summary>
+    /// <summary>One frame of deltaSeconds real time; input is set by the host before the call.</summary>
     public void Step(float deltaSeconds)
     {
-        // the ad's own countdown runs on real time, also while the game stands still under it
-        if (Ads is IFrameService ads) ads.Update(deltaSeconds);
-        if (PauseUnderAds && Ads.IsShowingFullScreen)
-        {
-            // no time passes for the game: no timer, wait, tween or frame pass moves on
-            Input.BackPressed = false;
-            return;
-        }
+        Run(FramePhase.RealTime, deltaSeconds);
+        if (StandsStillUnderAd()) return;
         Clock.Advance(deltaSeconds);
-        Scenes.AdvanceBackground(Clock.UnscaledDeltaTime);
+        Run(FramePhase.Loading, deltaSeconds);
+        Run(FramePhase.Triggers, deltaSeconds);
+        RunFramePasses();
+        // what the sequences write is first seen by the next frame's passes
+        Run(FramePhase.Sequences, deltaSeconds);
+        Run(FramePhase.Motion, deltaSeconds);
+        FlushDestroyed();
+        Scenes.ApplyPending();
+        Run(FramePhase.Persist, deltaSeconds);
+        Input.BackPressed = false;
+    }
 
-        Physics.DispatchTriggers();
+    void Run(FramePhase phase, float deltaSeconds)
+    {
+        var services = _frameServices[(int)phase];
+        var time = new FrameTime(deltaSeconds, Clock);
+        for (var i = 0; i < services.Count; i++) services[i].Update(time);
+    }
 
+    /// <summary>No time passes for the game under a full-screen ad when so set: no timer, wait, tween or frame pass moves on.</summary>
+    bool StandsStillUnderAd()
+    {
+        if (!PauseUnderAds || !Ads.IsShowingFullScreen) return false;
+        Input.BackPressed = false;
+        return true;
+    }
+
+    /// <summary>Starts what is due, then the frame passes of all active components in creation order.</summary>
+    void RunFramePasses()
+    {
         StartPending();
         var count = _framers.Count;
         for (var i = 0; i < count; i++)
@@ -380,18 +413,6 @@ public sealed class World
                 ReportError(e, $"{c.GetType().Name} on '{c.SceneObject.Name}', frame pass");
             }
         }
-
-        Scheduler.Resume();
-
-        Tweens.Advance();
-        Navigation.Advance(Clock.DeltaTime);
-        Animation.Advance(Clock.DeltaTime);
-        for (var i = 0; i < AudioSources.Count; i++) AudioSources[i].Sync();
-
-        FlushDestroyed();
-        Scenes.ApplyPending();
-        Store.MaybeFlush(Clock.UnscaledTime);
-        Input.BackPressed = false;
     }
 
     void StartPending()
@@ -465,8 +486,3 @@ public sealed class World
 /// <summary>A fault inside a component, rethrown with where it happened.</summary>
 public sealed class ComponentException(string message, Exception inner) : Exception(message, inner);
 
-/// <summary>A service the world advances once per frame with the real frame time.</summary>
-public interface IFrameService
-{
-    void Update(float unscaledDelta);
-}

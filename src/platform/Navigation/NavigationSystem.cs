@@ -1,7 +1,9 @@
+using GasStation.Platform.Core;
+
 namespace GasStation.Platform.Navigation;
 
 /// <summary>The scene's walkable graph and every live agent, advanced once per frame.</summary>
-public sealed class NavigationSystem
+public sealed class NavigationSystem : IFrameService
 {
     readonly List<NavAgent> _agents = [];
 
@@ -12,6 +14,9 @@ public sealed class NavigationSystem
     internal void Remove(NavAgent agent) => _agents.Remove(agent);
 
     public IReadOnlyList<NavAgent> Agents => _agents;
+
+    FramePhase IFrameService.Phase => FramePhase.Motion;
+    void IFrameService.Update(FrameTime time) => Advance(time.Clock.DeltaTime);
 
     internal void Advance(float dt)
     {

@@ -4,7 +4,7 @@ using GasStation.Platform.Core;
 namespace GasStation.Platform.Physics;
 
 /// <summary>Ray casts against active colliders and trigger-enter reports.</summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : IFrameService
 {
     readonly List<Collider> _colliders = [];
     readonly HashSet<(Collider Trigger, Collider Other)> _inside = [];
@@ -60,6 +60,9 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Finds collider pairs that started to overlap a trigger since the last frame and reports them.</summary>
+    FramePhase IFrameService.Phase => FramePhase.Triggers;
+    void IFrameService.Update(FrameTime time) => DispatchTriggers();
+
     internal void DispatchTriggers()
     {
         _now.Clear();

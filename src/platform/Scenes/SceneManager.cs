@@ -14,7 +14,7 @@ public sealed class SceneLoad
 }
 
 /// <summary>Scenes by name, each built by a builder; loads at once (end of frame) or in the background.</summary>
-public sealed class SceneManager
+public sealed class SceneManager : IFrameService
 {
     readonly Dictionary<string, Action<World>> _builders = new(StringComparer.Ordinal);
     readonly World _world;
@@ -58,6 +58,9 @@ public sealed class SceneManager
         _background.Add(load);
         return load;
     }
+
+    FramePhase IFrameService.Phase => FramePhase.Loading;
+    void IFrameService.Update(FrameTime time) => AdvanceBackground(time.Clock.UnscaledDeltaTime);
 
     internal void AdvanceBackground(float unscaledDelta)
     {

@@ -7,7 +7,7 @@ namespace GasStation.Platform.Scheduling;
 /// Runs timed sequences. Second waits sit in a priority queue by due time, so thousands of
 /// pending waits cost nothing per frame until they are due.
 /// </summary>
-public sealed class Scheduler
+public sealed class Scheduler : IFrameService
 {
     readonly Clock _clock;
     readonly Action<Exception, string> _onError;
@@ -55,6 +55,9 @@ public sealed class Scheduler
     }
 
     /// <summary>Resumes every sequence whose wait is over, in start order.</summary>
+    FramePhase IFrameService.Phase => FramePhase.Sequences;
+    void IFrameService.Update(FrameTime time) => Resume();
+
     internal void Resume()
     {
         var frame = _clock.FrameCount;

@@ -12,7 +12,7 @@ namespace GasStation.Platform.Store;
 /// so the frame never waits on the disk. Only finite floats are kept: nothing else can be
 /// saved, and one found in the file reads as absent (the key's default).
 /// </summary>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : IFrameService
 {
     readonly Dictionary<string, StoreValue> _values = new(StringComparer.Ordinal);
     readonly string? _path;
@@ -112,6 +112,9 @@ public sealed class PreferenceStore
     }
 
     /// <summary>Flushes in the background when dirty and the last flush is at least FlushInterval ago.</summary>
+    FramePhase IFrameService.Phase => FramePhase.Persist;
+    void IFrameService.Update(FrameTime time) => MaybeFlush(time.Clock.UnscaledTime);
+
     public void MaybeFlush(double unscaledNow)
     {
         if (_writer is null) return;

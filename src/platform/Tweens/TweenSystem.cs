@@ -8,7 +8,7 @@ namespace GasStation.Platform.Tweens;
 /// Runs tweens of anchored positions, scales and rotations, on scaled time unless asked otherwise.
 /// A new tween on a target joins those already running; each frame they apply in start order.
 /// </summary>
-public sealed class TweenSystem
+public sealed class TweenSystem : IFrameService
 {
     readonly Clock _clock;
     readonly List<Tween> _tweens = [];
@@ -37,6 +37,9 @@ public sealed class TweenSystem
         _tweens.Add(t);
         return t;
     }
+
+    FramePhase IFrameService.Phase => FramePhase.Motion;
+    void IFrameService.Update(FrameTime time) => Advance();
 
     internal void Advance()
     {
