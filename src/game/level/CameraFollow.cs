@@ -126,8 +126,9 @@ public sealed class CameraFollow : Component
         _lastTargetPosition = pos;
         if (!walked || target.sinceLook < followDelay) return;
         var behind = AttendantMover.Wrap(target.yaw - target.viewYaw);
-        // walking toward the camera shows the attendant's face; swinging round then would spin the controls
-        if (MathF.Abs(behind) > 100f) return;
+        // only a walk mostly away from the camera pulls it round: a side step or a walk toward the
+        // camera (which shows the attendant's face) would otherwise spin the controls under the keys
+        if (MathF.Abs(behind) > 60f) return;
         target.viewYaw = AttendantMover.TurnToward(target.viewYaw, target.yaw, followSpeed * dt);
     }
 

@@ -28,7 +28,7 @@ public static class StationPlayHud
         var popup = Text(w, ctx.HudCanvas, "money popup", TopLeft, new Vector2(40f, -166f), new Vector2(200f, 44f), "", 34f, Go, TextAlign.Left, true);
         ctx.HudCanvas.AddComponent(new MoneyPopup { text = popup, rise = -36f });
 
-        var panel = Image(w, ctx.HudCanvas, "tanker progress", TopLeft, new Vector2(24f, -252f), new Vector2(240f, 64f), Panel, 18f);
+        var panel = Image(w, ctx.HudCanvas, "tanker progress", TopLeft, new Vector2(24f, -216f), new Vector2(240f, 64f), Panel, 18f);
         Text(w, panel.SceneObject, "title", TopLeft, new Vector2(14f, -4f), new Vector2(220f, 28f), "TANKER ON ITS WAY", 18f, Accent, TextAlign.Left, true);
         var bar = Bar(w, panel.SceneObject, "bar", TopLeft, new Vector2(14f, -36f), new Vector2(212f, 16f), Accent);
         panel.SceneObject.SetActive(false);
