@@ -108,7 +108,7 @@ static int RunWindow(HostOptions options, DebugLog log)
     world.SetService(new LaunchOptions { Autoplay = options.Autoplay, Seed = options.Seed });
     GameScenes.Register(world);
     DemoScene.Register(world);
-    CloseUpScene.Register(world);
+    ShowcaseScenes.Register(world);
 
     var first = StartScene.Choose(world.Scenes, options.Scene ?? (options.Autoplay ? SceneNames.Station : null));
     if (!world.Scenes.Exists(first))

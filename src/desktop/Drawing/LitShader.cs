@@ -12,6 +12,8 @@ namespace GasStation.Desktop.Drawing;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    // lit per vertex (the models are low-poly: their faces are flat anyway), fogged per pixel (the
+    // ground is one quad reaching into the fog); on a software renderer each pixel's work is the cost
     public const string VertexCode = """
         #version 330
         in vec3 vertexPosition;
@@ -20,41 +22,36 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
         out vec4 fragColor;
         out vec3 fragWorld;
         void main()
         {
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 ambient = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
+            vec4 base = vertexColor * colDiffuse;
+            fragColor = vec4(base.rgb * (ambient + sunColor * max(dot(n, toSun), 0.0)), base.a);
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string FragmentCode = """
         #version 330
-        in vec3 fragNormal;
         in vec4 fragColor;
         in vec3 fragWorld;
-        uniform vec4 colDiffuse;
-        uniform vec3 toSun;
-        uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
         uniform vec3 fogColor;
         uniform vec3 viewPos;
         uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = fragColor * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, toSun), 0.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
-            vec3 colour = base.rgb * (ambient + sunColor * sun);
             float fog = clamp((length(fragWorld - viewPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(colour, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a);
         }
         """;
 

@@ -23,7 +23,11 @@ public sealed class ModelViewDrawer : IDisposable
         foreach (var view in views)
         {
             if (view.Target is not { IsRemoved: false } target || view.SceneObject.GetComponent<UIRect>() is not { } rect) continue;
-            var size = Vector2.Abs(rect.ScreenRect.Size) * scale;
+            // a panel waiting off screen shows nothing, so its picture need not be drawn
+            var (min, extent) = rect.ScreenRect;
+            var corner = min * scale;
+            var size = Vector2.Abs(extent) * scale;
+            if (corner.X > Raylib.GetScreenWidth() || corner.Y > Raylib.GetScreenHeight() || corner.X + size.X < 0f || corner.Y + size.Y < 0f) continue;
             var (w, h) = ((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
             if (w < 2 || h < 2) continue;
             var picture = Picture(view, w, h);

@@ -109,7 +109,6 @@ public static class Looks
 
     public static class Canopy
     {
-        public const float Height = 5.2f;
         public static readonly Vector3 Roof = new(14f, 0.5f, 10f);
         public const float PillarSide = 0.4f;
     }

@@ -70,14 +70,13 @@ public static class StationUi
         return button;
     }
 
-    /// <summary>A coloured box shape in the world, with an optional collider of the same size.</summary>
+    /// <summary>A coloured simple shape in the world (what collides is set apart, as colliders of its own).</summary>
     public static SceneObject Block(World world, SceneObject? parent, string name, Vector3 position, Vector3 size, Color color,
-        bool solid = false, MeshShape shape = MeshShape.Box)
+        MeshShape shape = MeshShape.Box)
     {
         var obj = world.Create(name, parent);
         obj.Transform.LocalPosition = position;
         obj.AddComponent(new MeshRenderer { Shape = shape, Size = size, Color = color });
-        if (solid) obj.AddComponent(new Platform.Physics.BoxCollider { Size = size });
         return obj;
     }
 }

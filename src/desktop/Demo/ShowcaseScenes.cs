@@ -1,0 +1,80 @@
+using System.Numerics;
+using GasStation.Level;
+using GasStation.Platform.Core;
+using GasStation.Scenes.Station;
+
+namespace GasStation.Desktop.Demo;
+
+/// <summary>
+/// The station level set up for screenshots: "attendant-closeup" holds the camera in front of the
+/// attendant instead of behind, with the forecourt going on behind; "busy-forecourt" makes the
+/// first wave of customers three cars (as ten cars gone would), so a queue of three forms at once.
+/// </summary>
+public static class ShowcaseScenes
+{
+    public const string CloseUp = "attendant-closeup";
+    public const string Busy = "busy-forecourt";
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(CloseUp, w =>
+        {
+            StationScene.Build(w);
+            w.Create("close-up").AddComponent<HoldCamera>();
+        });
+        world.Scenes.Register(Busy, w =>
+        {
+            StationScene.Build(w);
+            w.Create("busy").AddComponent<WaveOfThree>();
+        });
+    }
+
+    sealed class HoldCamera : Component
+    {
+        protected override void OnFrame()
+        {
+            if (FindWithTag(Tags.Player) is not { } player || FindWithTag(Tags.MainCamera) is not { } camera) return;
+            foreach (var follow in camera.Components.OfType<CameraFollow>()) follow.Enabled = false;
+            var t = player.Transform;
+            var face = t.Position + new Vector3(0f, 1.45f, 0f);
+            camera.Transform.Position = face + t.Forward * 2.2f + t.Right * 0.7f + new Vector3(0f, 0.15f, 0f);
+            camera.Transform.LookAt(face - new Vector3(0f, 0.25f, 0f));
+        }
+    }
+
+    /// <summary>Sets the wave of three going, then, once the first car stands at the pump, serves it as a player would: the gas button, 1 5, Enter.</summary>
+    sealed class WaveOfThree : Component
+    {
+        readonly Queue<string> _keys = new(["1", "5", "Enter"]);
+        bool _pressed;
+
+        // after the spawner has reset its count at its creation
+        protected override void OnStart() => World.Store.SetInt(GasStation.Keys.DestroyCar, 10);
+
+        protected override void OnFrame()
+        {
+            var queue = FindWithTag(Tags.CarObject)?.Transform;
+            var pump = FindWithTag(Tags.Child0Pos)?.Transform;
+            if (queue is null || pump is null || queue.ChildCount < 3 || queue.GetChild(0).Position.X != pump.Position.X) return;
+            if (!_pressed)
+            {
+                var player = FindWithTag(Tags.Player)!;
+                var nozzle = FindWithTag(Tags.Nozel)!.Transform.Position;
+                player.Transform.Position = new Vector3(nozzle.X, 0f, nozzle.Z - 2.2f);
+                if (player.GetComponent<AttendantMover>() is { } mover) mover.yaw = 0f;
+                if (World.FindComponent<gamemanager>()?.gasactionbtn is { IsPressable: true } gas) _pressed = gas.Press();
+                return;
+            }
+            if (_keys.Count > 0 && World.FindComponents<Platform.UI.UIButton>().FirstOrDefault(b => b.Shortcut == _keys.Peek() && b.IsPressable) is { } key)
+            {
+                key.Press();
+                _keys.Dequeue();
+                if (_keys.Count > 0) return;
+                // then steps back to watch the queue fill up
+                var player = FindWithTag(Tags.Player)!;
+                player.Transform.Position = StationLayout.PlayerStart + new Vector3(4f, 0f, -1f);
+                if (player.GetComponent<AttendantMover>() is { } mover) mover.yaw = -100f;
+            }
+        }
+    }
+}
