@@ -17,8 +17,6 @@ public sealed unsafe class ModelMeshes : IDisposable
     readonly Dictionary<Vector3, MeshModel> _capsules = [];
     readonly Dictionary<MeshModel, float> _heights = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => _models.Count;
-
     /// <summary>Unit shadow blobs on the ground: dark in the middle (vertex alpha 1), fading to nothing at the rim.</summary>
     public Mesh SoftDisc { get; } = Bake(Blob(square: false));
     public Mesh SoftSquare { get; } = Bake(Blob(square: true));
