@@ -1,6 +1,7 @@
 using System.Numerics;
 using GasStation.Level;
 using GasStation.Platform.Core;
+using GasStation.Platform.UI;
 using GasStation.Scenes.Station;
 
 namespace GasStation.Desktop.Demo;
@@ -45,7 +46,7 @@ public static class ShowcaseScenes
     /// <summary>Sets the wave of three going, then, once the first car stands at the pump, serves it as a player would: the gas button, 1 5, Enter.</summary>
     sealed class WaveOfThree : Component
     {
-        readonly Queue<string> _keys = new(["1", "5", "Enter"]);
+        readonly Queue<ShortcutKey> _keys = new([ShortcutKey.Digit1, ShortcutKey.Digit5, ShortcutKey.Enter]);
         bool _pressed;
 
         // after the spawner has reset its count at its creation
@@ -65,7 +66,7 @@ public static class ShowcaseScenes
                 if (World.FindComponent<gamemanager>()?.gasactionbtn is { IsPressable: true } gas) _pressed = gas.Press();
                 return;
             }
-            if (_keys.Count > 0 && World.FindComponents<Platform.UI.UIButton>().FirstOrDefault(b => b.Shortcut == _keys.Peek() && b.IsPressable) is { } key)
+            if (_keys.Count > 0 && World.FindComponents<UIButton>().FirstOrDefault(b => b.Shortcut == _keys.Peek() && b.IsPressable) is { } key)
             {
                 key.Press();
                 _keys.Dequeue();
