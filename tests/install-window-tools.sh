@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
-# Runs the whole test suite on a fresh machine with only the .NET SDK: the window tests need a
-# virtual screen, software OpenGL, xdotool and ImageMagick's import. What is missing is installed
-# when this runs as root (or with sudo that needs no password) on a system with apt-get;
-# otherwise it says exactly what is missing and stops. Arguments go on to dotnet test.
+# Run by `dotnet test` before the window tests, so the suite sets itself up on a fresh machine
+# with only the .NET SDK: the window tests need a virtual screen, software OpenGL, xdotool and
+# ImageMagick's import. What is missing is installed when this runs as root (or with sudo that
+# needs no password) on a system with apt-get; otherwise it says exactly what is missing and fails.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -33,26 +33,19 @@ for need in "${needs[@]}"; do
   installed "$package" "$kind" "$probe" || missing+=("$package")
 done
 
-if ! command -v dotnet >/dev/null; then
-  echo "test.sh: the .NET 10 SDK is missing (no 'dotnet' on PATH); see https://dotnet.microsoft.com/download" >&2
-  exit 1
-fi
-
 if [ ${#missing[@]} -gt 0 ]; then
   as_root=()
   if [ "$(id -u)" != 0 ] && command -v sudo >/dev/null && sudo -n true 2>/dev/null; then as_root=(sudo -n); fi
   if command -v apt-get >/dev/null && { [ "$(id -u)" = 0 ] || [ ${#as_root[@]} -gt 0 ]; }; then
-    echo "test.sh: installing ${missing[*]}" >&2
+    echo "install-window-tools.sh: installing ${missing[*]}" >&2
     "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get update -qq >/dev/null
     "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
   else
     why="this is not root and sudo asks for a password"
     command -v apt-get >/dev/null || why="there is no apt-get here"
-    echo "test.sh: the window tests need these packages, which are missing: ${missing[*]}" >&2
-    echo "test.sh: they cannot be installed from here ($why); install them with:" >&2
+    echo "install-window-tools.sh: the window tests need these packages, which are missing: ${missing[*]}" >&2
+    echo "install-window-tools.sh: they cannot be installed from here ($why); install them with:" >&2
     echo "  sudo apt-get install ${missing[*]}" >&2
     exit 1
   fi
 fi
-
-exec dotnet test GasStation.slnx "$@"
