@@ -58,7 +58,7 @@ public static unsafe class DrawCalls
         else Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Draws into a frame buffer (the shadow map) until <see cref="EndTextureMode"/>.</summary>
+    /// <summary>Draws into a frame buffer (a UI model view's picture) until <see cref="EndTextureMode"/>.</summary>
     public static void BeginTextureMode(RenderTexture2D target)
     {
         Recording?.Add(new RecordedCall(CallKind.BeginTexture) { Target = target });
@@ -71,37 +71,11 @@ public static unsafe class DrawCalls
         Raylib.EndTextureMode();
     }
 
-    /// <summary>The near and far planes of the 3D modes begun after it.</summary>
-    public static void ClipPlanes(double near, double far)
-    {
-        Recording?.Add(new RecordedCall(CallKind.ClipPlanes) { A = (float)near, B = (float)far });
-        Rlgl.SetClipPlanes(near, far);
-    }
-
-    /// <summary>Which faces are culled: 0 front, 1 back (raylib's own default).</summary>
-    public static void CullFace(int face)
-    {
-        Recording?.Add(new RecordedCall(CallKind.CullFace) { Segments = face });
-        SetCullFace(face);
-    }
-
-    static void SetCullFace(int face)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(face);
-    }
-
     /// <summary>A float, vec2, vec3 or vec4 uniform, from the first components of value.</summary>
     public static void ShaderValue(Shader shader, int location, Vector4 value, ShaderUniformDataType type)
     {
         Recording?.Add(new RecordedCall(CallKind.ShaderValue) { Shader = shader, Segments = location, Value = value, Uniform = type });
         Raylib.SetShaderValue(shader, location, &value, type);
-    }
-
-    public static void ShaderMatrix(Shader shader, int location, Matrix4x4 value)
-    {
-        Recording?.Add(new RecordedCall(CallKind.ShaderMatrix) { Shader = shader, Segments = location, Model = value });
-        Raylib.SetShaderValueMatrix(shader, location, value);
     }
 
     /// <summary>Part of a texture stretched over a rectangle of the screen.</summary>
@@ -207,13 +181,10 @@ public static unsafe class DrawCalls
             case CallKind.DepthTest: SetDepthTest(c.Flag); break;
             case CallKind.BeginTexture: Raylib.BeginTextureMode(c.Target); break;
             case CallKind.EndTexture: Raylib.EndTextureMode(); break;
-            case CallKind.ClipPlanes: Rlgl.SetClipPlanes(c.A, c.B); break;
-            case CallKind.CullFace: SetCullFace(c.Segments); break;
             case CallKind.ShaderValue:
                 var value = c.Value;
                 Raylib.SetShaderValue(c.Shader, c.Segments, &value, c.Uniform);
                 break;
-            case CallKind.ShaderMatrix: Raylib.SetShaderValueMatrix(c.Shader, c.Segments, c.Model); break;
             case CallKind.Texture: Raylib.DrawTexturePro(c.Target.Texture, c.Rect, c.Rect2, Vector2.Zero, 0f, c.Colour); break;
             case CallKind.Cube: Raylib.DrawCubeV(c.Centre, c.Size, c.Colour); break;
             case CallKind.CubeWires: Raylib.DrawCubeWiresV(c.Centre, c.Size, c.Colour); break;
@@ -235,7 +206,7 @@ public static unsafe class DrawCalls
     }
 }
 
-public enum CallKind { Clear, GradientV, Begin3D, End3D, DepthMask, DepthTest, BeginTexture, EndTexture, ClipPlanes, CullFace, ShaderValue, ShaderMatrix, Texture, Cube, CubeWires, Mesh, Rectangle, Rounded, RoundedLines, Circle, CircleLines, Sector, Ring, Triangle, Line, Text }
+public enum CallKind { Clear, GradientV, Begin3D, End3D, DepthMask, DepthTest, BeginTexture, EndTexture, ShaderValue, Texture, Cube, CubeWires, Mesh, Rectangle, Rounded, RoundedLines, Circle, CircleLines, Sector, Ring, Triangle, Line, Text }
 
 /// <summary>One kept raylib call: its kind and the arguments that kind uses.</summary>
 public readonly record struct RecordedCall(CallKind Kind)
