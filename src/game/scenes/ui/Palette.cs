@@ -2,7 +2,7 @@ using GasStation.Platform.Rendering;
 
 namespace GasStation.Scenes;
 
-/// <summary>The colours of the front-end screens.</summary>
+/// <summary>The game's UI colours: the front-end screens and the level's head-up display draw from this one set.</summary>
 public static class Palette
 {
     public static readonly Color Sky = Color.FromRgb(34, 58, 104);
@@ -27,4 +27,10 @@ public static class Palette
     public static readonly Color TabOn = Color.FromRgb(246, 186, 42);
     public static readonly Color TabOff = Color.FromRgb(222, 226, 234);
     public static readonly Color Locked = Color.FromRgb(150, 156, 170);
+
+    // the level's panels float over the 3D view, so they are dark and let a little of it through
+    public static readonly Color HudPanel = Color.FromRgb(24, 30, 44, 220);
+    public static readonly Color HudKey = Color.FromRgb(60, 72, 98);
+    public static readonly Color HudScreen = Color.FromRgb(12, 16, 24);
+    public static readonly Color HudTrack = Color.FromRgb(0, 0, 0, 140);
 }
