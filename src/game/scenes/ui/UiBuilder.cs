@@ -141,10 +141,13 @@ public readonly struct UiBuilder(World world, SceneObject parent, UiTheme theme)
     /// <summary>A column or row; <paramref name="children"/> builds into it, then it is arranged.</summary>
     public UIStack Stack(StackSpec spec, Action<UiBuilder> children)
     {
-        var rect = Group(spec);
-        var stack = rect.SceneObject.AddComponent(new UIStack { Axis = spec.Axis, Spacing = spec.Spacing, Centred = spec.Centred });
-        children(In(rect));
+        var stack = Stack(spec);
+        children(In(stack));
         stack.Arrange();
         return stack;
     }
+
+    /// <summary>A column or row whose children are added with <see cref="In(Component)"/>; arrange it once they are in.</summary>
+    public UIStack Stack(StackSpec spec) =>
+        Group(spec).SceneObject.AddComponent(new UIStack { Axis = spec.Axis, Spacing = spec.Spacing, Centred = spec.Centred });
 }
