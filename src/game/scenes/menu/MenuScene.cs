@@ -16,6 +16,7 @@ namespace GasStation.Scenes.Menu;
 public static partial class MenuScene
 {
     static readonly Sprite Coin = new("coin", Color.White, Icon: "coin");
+    static readonly Vector2 SideButton = new(190f, 62f);
 
     public static void Build(World w)
     {
@@ -23,169 +24,221 @@ public static partial class MenuScene
         var settings = w.RequireService<GameSettings>();
         AudioObject.Build(w);
 
-        var canvas = Ui.Canvas(w, "MenuCanvas");
+        var ui = UiBuilder.Canvas(w, "MenuCanvas", UiTheme.FrontEnd);
+        var canvas = ui.Parent;
         var menuComponent = canvas.AddComponent(new menu { Settings = settings });
         var panels = canvas.AddComponent(new UIManager());
 
         MenuBackdrop.Build(w);
 
-        var title = Ui.FullScreen(w, canvas, "TitleGroup");
+        // each group waits off screen where its slide-in starts
+        var title = ui.FullScreen("TitleGroup");
         title.AnchoredPosition = new Vector2(-1400f, 0f);
-        BuildTitle(w, title.SceneObject);
+        BuildTitle(ui.In(title));
 
-        var playRow = Ui.FullScreen(w, canvas, "PlayGroup");
+        var playRow = ui.FullScreen("PlayGroup");
         playRow.AnchoredPosition = new Vector2(0f, -800f);
 
-        var side = Ui.FullScreen(w, canvas, "SideGroup");
+        var side = ui.FullScreen("SideGroup");
         side.AnchoredPosition = new Vector2(-500f, 0f);
 
-        var coins = Ui.FullScreen(w, canvas, "CoinsGroup");
+        var coins = ui.FullScreen("CoinsGroup");
         coins.AnchoredPosition = new Vector2(560f, 0f);
         panels.rectTransforms = [title, playRow, side, coins];
 
         // popups, drawn over the groups in this order
-        var selection = BuildPlayPanel(w, canvas, menuComponent, panels);
-        var rateus = BuildRateus(w, canvas, menuComponent, panels, out var ratingFeedback);
-        var shop = BuildShop(w, canvas, panels, out var tabs);
-        var daily = BuildDailyReward(w, canvas, panels);
-        menuComponent.exitpopup = BuildExitPopup(w, canvas, menuComponent);
+        var selection = BuildPlayPanel(ui, menuComponent, panels);
+        var rateus = BuildRateus(ui, menuComponent, panels, out var ratingFeedback);
+        var shop = BuildShop(ui, panels, out var tabs);
+        var daily = BuildDailyReward(ui, panels);
+        menuComponent.exitpopup = BuildExitPopup(ui, menuComponent);
         panels.CharacterSelection = selection;
         panels.RateusPopup = rateus;
         panels.ShopPopup = shop;
         panels.DailyReward = daily;
 
-        var play = BuildPlayRow(w, playRow.SceneObject, panels, tabs);
-        var (share, feedback) = BuildSideColumn(w, side.SceneObject, menuComponent, panels);
-        var exit = BuildCoinsColumn(w, coins.SceneObject, menuComponent);
+        var play = BuildPlayRow(ui.In(playRow), panels, tabs);
+        var column = BuildSideColumn(ui.In(side), menuComponent, panels);
+        var exit = BuildCoinsColumn(ui.In(coins), menuComponent);
         // the menu itself: keys start on PLAY, Escape asks to quit
         canvas.AddComponent(new UILayer { Modal = false, FirstSelected = play, Back = exit });
 
         var layout = new MenuLayout
         {
             World = w, Settings = settings, Canvas = canvas, Menu = menuComponent, Panels = panels,
-            ShareButton = share, FeedbackButton = feedback, RatingFeedbackButton = ratingFeedback,
+            ShareButton = column.Share, FeedbackButton = column.Feedback, RatingFeedbackButton = ratingFeedback,
         };
         AddShare(layout);
         AddFeedback(layout);
-        share.SceneObject.SetActive(share.ListenerCount > 0);
-        feedback.SceneObject.SetActive(feedback.ListenerCount > 0);
-        ratingFeedback.SceneObject.SetActive(ratingFeedback.ListenerCount > 0);
-        StackColumn(side.SceneObject);
+        foreach (var entry in new[] { column.Share, column.Feedback, ratingFeedback })
+            entry.SceneObject.SetActive(entry.ListenerCount > 0);
+        // the column closes the gaps of the entries that stay hidden
+        column.Stack.Arrange();
     }
 
-    /// <summary>Closes the gaps of hidden buttons in the left column.</summary>
-    static void StackColumn(SceneObject column)
+    static void BuildTitle(UiBuilder ui)
     {
-        var y = 216f;
-        foreach (var child in column.Transform.Children)
+        ui.Panel(new() { Name = "TitleBanner", At = new(0f, 262f), Size = new(640f, 130f), Color = new Color(0f, 0f, 0f, 0.28f), Corner = 30f });
+        ui.Label(new() { Name = "Title", Text = "GAS STATION", At = new(0f, 280f), Size = new(620f, 80f), FontSize = 72f, Color = Color.White, Bold = true });
+        ui.Label(new() { Name = "Subtitle", Text = "Fill them up, keep them smiling", At = new(0f, 222f), Size = new(620f, 36f), Color = Palette.Sun, Bold = true });
+    }
+
+    static UIButton BuildPlayRow(UiBuilder ui, UIManager panels, IReadOnlyList<UIToggle> tabs)
+    {
+        var play = ui.Button(new()
         {
-            if (!child.SceneObject.ActiveSelf || child.SceneObject.GetComponent<UIRect>() is not { } rect) continue;
-            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
-            y -= 70f;
-        }
-    }
-
-    static void BuildTitle(World w, SceneObject group)
-    {
-        Ui.Panel(w, group, "TitleBanner", new Vector2(0f, 262f), new Vector2(640f, 130f), new Color(0f, 0f, 0f, 0.28f), corner: 30f);
-        Ui.Label(w, group, "Title", "GAS STATION", new Vector2(0f, 280f), new Vector2(620f, 80f), 72f, Color.White, bold: true);
-        Ui.Label(w, group, "Subtitle", "Fill them up, keep them smiling", new Vector2(0f, 222f), new Vector2(620f, 36f), 28f, Palette.Sun, bold: true);
-    }
-
-    static UIButton BuildPlayRow(World w, SceneObject group, UIManager panels, IReadOnlyList<UIToggle> tabs)
-    {
-        var play = Ui.Button(w, group, "PlayButton", "PLAY", new Vector2(0f, 60f), new Vector2(360f, 120f), Palette.Play, panels.MenuPlay, 60f, shortcut: ShortcutKey.Enter);
-        Ui.Button(w, group, "ShopButton", "Shop", new Vector2(-230f, -80f), new Vector2(210f, 80f), Palette.Gold, panels.showShop, 32f);
-        Ui.Button(w, group, "AvatarsButton", "Avatars", new Vector2(0f, -80f), new Vector2(210f, 80f), Palette.Violet, () =>
+            Name = "PlayButton", Text = "PLAY", At = new(0f, 60f), Size = new(360f, 120f), Color = Palette.Play,
+            OnClick = panels.MenuPlay, FontSize = 60f, Shortcut = ShortcutKey.Enter,
+        });
+        var size = new Vector2(210f, 80f);
+        ui.Stack(new() { Name = "ShopRow", Axis = StackAxis.Horizontal, Spacing = 20f, At = new(0f, -80f), Size = new(3 * size.X + 2 * 20f, size.Y) }, row =>
         {
-            tabs[0].IsOn = true;
-            panels.showShop();
-        }, 32f);
-        Ui.Button(w, group, "DailyRewardButton", "Daily reward", new Vector2(230f, -80f), new Vector2(210f, 80f), Palette.Accent, panels.ShowDailyReward, 30f);
+            row.Button(new() { Name = "ShopButton", Text = "Shop", Size = size, Color = Palette.Gold, OnClick = panels.showShop, FontSize = 32f });
+            row.Button(new()
+            {
+                Name = "AvatarsButton", Text = "Avatars", Size = size, Color = Palette.Violet, FontSize = 32f,
+                OnClick = () =>
+                {
+                    tabs[0].IsOn = true;
+                    panels.showShop();
+                },
+            });
+            row.Button(new() { Name = "DailyRewardButton", Text = "Daily reward", Size = size, Color = Palette.Accent, OnClick = panels.ShowDailyReward, FontSize = 30f });
+        });
         return play;
     }
 
-    static (UIButton Share, UIButton Feedback) BuildSideColumn(World w, SceneObject group, menu menuComponent, UIManager panels)
+    sealed record SideColumn(UIStack Stack, UIButton Share, UIButton Feedback);
+
+    /// <summary>The left column, top down; share and feedback stay hidden unless their builders give them a listener.</summary>
+    static SideColumn BuildSideColumn(UiBuilder ui, menu menuComponent, UIManager panels)
     {
-        var x = -530f;
-        var size = new Vector2(190f, 62f);
-        var sound = Ui.Button(w, group, "SoundButton", "Sound", new Vector2(x, 200f), size, Palette.Blue, null, 28f);
-        var eq = sound.SceneObject.AddComponent(new Equalizer());
-        sound.AddListener(eq.EqSetting);
-        Ui.Button(w, group, "RateusButton", "Rate us", new Vector2(x, 124f), size, Palette.Blue, panels.showRateus, 28f);
-        Ui.Button(w, group, "MoreGamesButton", "More games", new Vector2(x, 48f), size, Palette.Blue, menuComponent.Moregames, 26f);
-        var share = Ui.Button(w, group, "ShareButton", "Share", new Vector2(x, -28f), size, Palette.Teal, null, 28f);
-        var feedback = Ui.Button(w, group, "FeedbackButton", "Feedback", new Vector2(x, -104f), size, Palette.Teal, null, 28f);
-        Ui.Button(w, group, "HelpButton", "How to play", new Vector2(x, -180f), size, Palette.Neutral, () => HelpDialog.Open(w), 26f);
+        const int Entries = 8;
+        const float Gap = 8f;
+        var stack = ui.Stack(new()
+        {
+            Name = "SideColumn", Axis = StackAxis.Vertical, Spacing = Gap, At = new(-530f, 247f), Pivot = UiAnchor.Top,
+            Size = new(SideButton.X, Entries * SideButton.Y + (Entries - 1) * Gap),
+        });
+        var column = ui.In(stack);
+        UIButton Entry(string name, string text, Color color, Action? onClick, float fontSize = 28f) =>
+            column.Button(new() { Name = name, Text = text, Size = SideButton, Color = color, OnClick = onClick, FontSize = fontSize });
+
+        var sound = Entry("SoundButton", "Sound", Palette.Blue, null);
+        sound.AddListener(sound.SceneObject.AddComponent(new Equalizer()).EqSetting);
+        Entry("RateusButton", "Rate us", Palette.Blue, panels.showRateus);
+        Entry("MoreGamesButton", "More games", Palette.Blue, menuComponent.Moregames, 26f);
+        var share = Entry("ShareButton", "Share", Palette.Teal, null);
+        var feedback = Entry("FeedbackButton", "Feedback", Palette.Teal, null);
+        Entry("HelpButton", "How to play", Palette.Neutral, () => HelpDialog.Open(ui.World), 26f);
         // leaves at once, without the advert and the question of the exit button
-        Ui.Button(w, group, "QuitButton", "Quit", new Vector2(x, -256f), size, Palette.Danger, menuComponent.gameexit, 28f);
-        var keys = Ui.Button(w, group, "KeysButton", "Keys", new Vector2(x, -256f), size, Palette.Neutral, KeyList.Build(w), 26f, shortcut: KeyList.Shortcut);
-        keys.KeyCaption = KeyList.Shortcut.Caption();
-        return (share, feedback);
+        Entry("QuitButton", "Quit", Palette.Danger, menuComponent.gameexit);
+        column.Button(new()
+        {
+            Name = "KeysButton", Text = "Keys", Size = SideButton, Color = Palette.Neutral, OnClick = KeyList.Build(ui.World), FontSize = 26f,
+            Shortcut = KeyList.Shortcut, KeyCaption = KeyList.Shortcut.Caption(),
+        });
+        stack.Arrange();
+        return new SideColumn(stack, share, feedback);
     }
 
-    static UIButton BuildCoinsColumn(World w, SceneObject group, menu menuComponent)
+    /// <summary>The coin count on a dark pill: the menu's and the shop's.</summary>
+    static void BuildCoinBar(UiBuilder ui, Vector2 at, float shade)
     {
-        var bar = Ui.Panel(w, group, "CoinBar", new Vector2(500f, 304f), new Vector2(240f, 64f), new Color(0f, 0f, 0f, 0.35f), corner: 32f).SceneObject;
-        Ui.Panel(w, bar, "CoinIcon", new Vector2(-86f, 0f), new Vector2(46f, 46f), Color.Clear, corner: 23f, sprite: Coin);
-        Ui.Label(w, bar, "CoinsCounter", "0", new Vector2(20f, 0f), new Vector2(150f, 50f), 34f, Color.White, TextAlign.Left, bold: true)
+        var bar = ui.In(ui.Panel(new() { Name = "CoinBar", At = at, Size = new(240f, 64f), Color = new Color(0f, 0f, 0f, shade), Corner = 32f }));
+        bar.Panel(new() { Name = "CoinIcon", At = new(-86f, 0f), Size = new(46f, 46f), Color = Color.Clear, Corner = 23f, Sprite = Coin });
+        bar.Label(new() { Name = "CoinsCounter", Text = "0", At = new(20f, 0f), Size = new(150f, 50f), FontSize = 34f, Color = Color.White, Align = TextAlign.Left, Bold = true })
             .SceneObject.AddComponent(new ShowCoins());
+    }
 
-        var card = Ui.Panel(w, group, "FreeCoins", new Vector2(500f, 70f), new Vector2(240f, 300f), new Color(1f, 1f, 1f, 0.92f), corner: 24f).SceneObject;
-        Ui.Label(w, card, "Title", "Free coins", new Vector2(0f, 112f), new Vector2(220f, 40f), 30f, Palette.Ink, bold: true);
-        Ui.Label(w, card, "Note", "Watch a short video", new Vector2(0f, 78f), new Vector2(220f, 28f), 20f, Palette.InkSoft);
-        Ui.Button(w, card, "RewardButton", "+100 coins", new Vector2(0f, 12f), new Vector2(200f, 70f), Palette.Gold, menuComponent.givereward, 28f, Palette.Ink);
-        Ui.Button(w, card, "Reward2xButton", "2x daily prize", new Vector2(0f, -72f), new Vector2(200f, 70f), Palette.Accent, menuComponent.givereward2x, 26f);
-        var note = Ui.Label(w, card, "Reward2xNote", "", new Vector2(0f, -126f), new Vector2(220f, 24f), 16f, Palette.InkSoft);
-        card.AddComponent(new DoublePrizeCaption { Note = note });
+    static UIButton BuildCoinsColumn(UiBuilder ui, menu menuComponent)
+    {
+        BuildCoinBar(ui, new Vector2(500f, 304f), 0.35f);
 
-        var exit = Ui.Button(w, group, "ExitButton", "Exit", new Vector2(540f, -300f), new Vector2(160f, 62f), Palette.Danger, menuComponent.exit, 28f);
-        exit.KeyCaption = "Esc";
-        return exit;
+        var card = ui.Panel(new() { Name = "FreeCoins", At = new(500f, 70f), Size = new(240f, 300f), Color = new Color(1f, 1f, 1f, 0.92f), Corner = 24f });
+        var inCard = ui.In(card);
+        inCard.Label(new() { Name = "Title", Text = "Free coins", At = new(0f, 112f), Size = new(220f, 40f), FontSize = 30f, Bold = true });
+        inCard.Label(new() { Name = "Note", Text = "Watch a short video", At = new(0f, 78f), Size = new(220f, 28f), FontSize = 20f, Color = Palette.InkSoft });
+        inCard.Button(new()
+        {
+            Name = "RewardButton", Text = "+100 coins", At = new(0f, 12f), Size = new(200f, 70f), Color = Palette.Gold,
+            OnClick = menuComponent.givereward, FontSize = 28f, TextColor = Palette.Ink,
+        });
+        inCard.Button(new()
+        {
+            Name = "Reward2xButton", Text = "2x daily prize", At = new(0f, -72f), Size = new(200f, 70f), Color = Palette.Accent,
+            OnClick = menuComponent.givereward2x, FontSize = 26f,
+        });
+        var note = inCard.Label(new() { Name = "Reward2xNote", Text = "", At = new(0f, -126f), Size = new(220f, 24f), FontSize = 16f, Color = Palette.InkSoft });
+        card.SceneObject.AddComponent(new DoublePrizeCaption { Note = note });
+
+        return ui.Button(new()
+        {
+            Name = "ExitButton", Text = "Exit", At = new(540f, -300f), Size = new(160f, 62f), Color = Palette.Danger,
+            OnClick = menuComponent.exit, FontSize = 28f, KeyCaption = "Esc",
+        });
     }
 
     /// <summary>The play panel, shown by scaling up: start the shift, or pick a level first.</summary>
-    static UIRect BuildPlayPanel(World w, SceneObject canvas, menu menuComponent, UIManager panels)
+    static UIRect BuildPlayPanel(UiBuilder ui, menu menuComponent, UIManager panels)
     {
-        var panel = Ui.FullScreen(w, canvas, "CharacterSelection");
+        var panel = ui.FullScreen("CharacterSelection");
         panel.Transform.LocalScale = Vector3.Zero;
-        var o = panel.SceneObject;
-        Ui.Dim(w, o);
-        var card = Ui.Panel(w, o, "Card", Vector2.Zero, new Vector2(660f, 420f), Palette.Card, corner: 32f).SceneObject;
-        Ui.Label(w, card, "Title", "Ready for your shift?", new Vector2(0f, 150f), new Vector2(600f, 60f), 44f, Palette.Ink, bold: true);
-        Ui.Label(w, card, "Note", "Cars are already queuing at the pump.", new Vector2(0f, 100f), new Vector2(600f, 34f), 24f, Palette.InkSoft);
-        var start = Ui.Button(w, card, "StartButton", "Start shift", new Vector2(0f, 20f), new Vector2(400f, 90f), Palette.Play, menuComponent.play, 40f, shortcut: ShortcutKey.Enter);
-        start.KeyCaption = "Enter";
-        Ui.Button(w, card, "LevelsButton", "Choose level", new Vector2(0f, -90f), new Vector2(400f, 72f), Palette.Blue,
-            () => w.Scenes.LoadScene(SceneNames.LevelSelection), 32f);
-        var back = Ui.Button(w, card, "CloseButton", "Back", new Vector2(0f, -170f), new Vector2(200f, 56f), Palette.Neutral, panels.ShowMenu, 26f);
-        back.KeyCaption = "Esc";
-        o.AddComponent(new UILayer { FirstSelected = start, Back = back });
+        var inPanel = ui.In(panel);
+        inPanel.Dim();
+        var card = inPanel.In(inPanel.Panel(new() { Name = "Card", Size = new(660f, 420f), Color = Palette.Card, Corner = 32f }));
+        card.Label(new() { Name = "Title", Text = "Ready for your shift?", At = new(0f, 150f), Size = new(600f, 60f), FontSize = 44f, Bold = true });
+        card.Label(new() { Name = "Note", Text = "Cars are already queuing at the pump.", At = new(0f, 100f), Size = new(600f, 34f), FontSize = 24f, Color = Palette.InkSoft });
+        var start = card.Button(new()
+        {
+            Name = "StartButton", Text = "Start shift", At = new(0f, 20f), Size = new(400f, 90f), Color = Palette.Play,
+            OnClick = menuComponent.play, FontSize = 40f, Shortcut = ShortcutKey.Enter, KeyCaption = "Enter",
+        });
+        card.Button(new()
+        {
+            Name = "LevelsButton", Text = "Choose level", At = new(0f, -90f), Size = new(400f, 72f), Color = Palette.Blue,
+            OnClick = () => ui.World.Scenes.LoadScene(SceneNames.LevelSelection), FontSize = 32f,
+        });
+        var back = card.Button(new()
+        {
+            Name = "CloseButton", Text = "Back", At = new(0f, -170f), Size = new(200f, 56f), Color = Palette.Neutral,
+            OnClick = panels.ShowMenu, FontSize = 26f, KeyCaption = "Esc",
+        });
+        panel.SceneObject.AddComponent(new UILayer { FirstSelected = start, Back = back });
         return panel;
     }
 
-    static UIRect BuildRateus(World w, SceneObject canvas, menu menuComponent, UIManager panels, out UIButton feedbackButton)
+    static UIRect BuildRateus(UiBuilder ui, menu menuComponent, UIManager panels, out UIButton feedbackButton)
     {
-        var drawer = Ui.Panel(w, canvas, "RateusPopup", UIManager.RateusHidden, new Vector2(600f, 720f), Palette.Card, corner: 0f,
-            anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f));
+        var drawer = ui.Panel(new()
+        {
+            Name = "RateusPopup", At = UIManager.RateusHidden, Size = new(600f, 720f), Color = Palette.Card, Corner = 0f, Anchor = UiAnchor.Left,
+        });
         var o = drawer.SceneObject;
+        var inDrawer = ui.In(drawer);
         var bar = o.AddComponent(new barManager());
-        Ui.Panel(w, o, "Header", new Vector2(0f, 300f), new Vector2(600f, 120f), Palette.Blue, corner: 0f);
-        Ui.Label(w, o, "Title", "Enjoying the station?", new Vector2(0f, 312f), new Vector2(560f, 60f), 40f, Color.White, bold: true);
-        Ui.Label(w, o, "Subtitle", "Slide to rate us from 0 to 5", new Vector2(0f, 268f), new Vector2(560f, 30f), 22f, Color.White);
+        inDrawer.Panel(new() { Name = "Header", At = new(0f, 300f), Size = new(600f, 120f), Color = Palette.Blue, Corner = 0f });
+        inDrawer.Label(new() { Name = "Title", Text = "Enjoying the station?", At = new(0f, 312f), Size = new(560f, 60f), FontSize = 40f, Color = Color.White, Bold = true });
+        inDrawer.Label(new() { Name = "Subtitle", Text = "Slide to rate us from 0 to 5", At = new(0f, 268f), Size = new(560f, 30f), FontSize = 22f, Color = Color.White });
 
-        var slider = Ui.Slider(w, o, "Rating", "Rating", new Vector2(0f, 140f), 520f, 0f, 5f);
-        var value = Ui.Label(w, o, "RatingValue", "", new Vector2(0f, 80f), new Vector2(520f, 50f), 36f, Palette.Gold, bold: true);
+        var slider = inDrawer.Slider(new() { Name = "Rating", Caption = "Rating", At = new(0f, 140f), Size = new(520f, 60f), Min = 0f, Max = 5f });
+        var value = inDrawer.Label(new() { Name = "RatingValue", Text = "", At = new(0f, 80f), Size = new(520f, 50f), FontSize = 36f, Color = Palette.Gold, Bold = true });
         bar.slider = slider;
 
-        var rate = Ui.Button(w, o, "RateusButton", "Rate us in the store", new Vector2(0f, -40f), new Vector2(420f, 84f), Palette.Play, menuComponent.rateus, 32f);
+        var rate = inDrawer.Button(new()
+        {
+            Name = "RateusButton", Text = "Rate us in the store", At = new(0f, -40f), Size = new(420f, 84f), Color = Palette.Play,
+            OnClick = menuComponent.rateus, FontSize = 32f,
+        });
         bar.RateusButton = rate.SceneObject;
 
-        var low = Ui.Group(w, o, "FeedBack", new Vector2(0f, -40f), new Vector2(520f, 160f)).SceneObject;
-        Ui.Label(w, low, "Sorry", "Sorry to hear that!", new Vector2(0f, 40f), new Vector2(520f, 44f), 32f, Palette.Ink, bold: true);
-        Ui.Label(w, low, "Promise", "We read every rating and keep improving.", new Vector2(0f, 0f), new Vector2(520f, 30f), 22f, Palette.InkSoft);
-        feedbackButton = Ui.Button(w, low, "TellUsButton", "Tell us why", new Vector2(0f, -60f), new Vector2(300f, 64f), Palette.Teal, null, 28f);
-        bar.FeedBack = low;
+        // what a low rating shows instead of the store button
+        var low = inDrawer.Group(new() { Name = "FeedBack", At = new(0f, -40f), Size = new(520f, 160f) });
+        var inLow = ui.In(low);
+        inLow.Label(new() { Name = "Sorry", Text = "Sorry to hear that!", At = new(0f, 40f), Size = new(520f, 44f), FontSize = 32f, Bold = true });
+        inLow.Label(new() { Name = "Promise", Text = "We read every rating and keep improving.", Size = new(520f, 30f), FontSize = 22f, Color = Palette.InkSoft });
+        feedbackButton = inLow.Button(new() { Name = "TellUsButton", Text = "Tell us why", At = new(0f, -60f), Size = new(300f, 64f), Color = Palette.Teal, FontSize = 28f });
+        bar.FeedBack = low.SceneObject;
 
         slider.AddListener(v =>
         {
@@ -194,86 +247,120 @@ public static partial class MenuScene
         });
         slider.Value = 5f;
 
-        var close = Ui.Button(w, o, "CloseButton", "Close", new Vector2(0f, -280f), new Vector2(220f, 64f), Palette.Neutral, panels.hideRateus, 28f);
-        close.KeyCaption = "Esc";
+        var close = inDrawer.Button(new()
+        {
+            Name = "CloseButton", Text = "Close", At = new(0f, -280f), Size = new(220f, 64f), Color = Palette.Neutral,
+            OnClick = panels.hideRateus, FontSize = 28f, KeyCaption = "Esc",
+        });
         o.AddComponent(new UILayer { FirstSelected = slider, Back = close });
-        return drawer.SceneObject.GetComponent<UIRect>()!;
+        return o.RequireComponent<UIRect>();
     }
 
-    static UIRect BuildShop(World w, SceneObject canvas, UIManager panels, out IReadOnlyList<UIToggle> tabs)
+    static UIRect BuildShop(UiBuilder ui, UIManager panels, out IReadOnlyList<UIToggle> tabs)
     {
-        var sheet = Ui.Panel(w, canvas, "ShopPopup", UIManager.ShopHidden, new Vector2(1280f, 720f), Palette.Card, corner: 0f,
-            anchor: new Vector2(0.5f, 1f), pivot: new Vector2(0.5f, 1f));
+        var sheet = ui.Panel(new()
+        {
+            Name = "ShopPopup", At = UIManager.ShopHidden, Size = new(1280f, 720f), Color = Palette.Card, Corner = 0f, Anchor = UiAnchor.Bottom,
+        });
         var o = sheet.SceneObject;
-        Ui.Panel(w, o, "Header", new Vector2(0f, 300f), new Vector2(1280f, 120f), Palette.Gold, corner: 0f);
-        Ui.Label(w, o, "Title", "Shop", new Vector2(-440f, 300f), new Vector2(300f, 70f), 56f, Palette.Ink, TextAlign.Left, bold: true);
-        var coinBar = Ui.Panel(w, o, "CoinBar", new Vector2(380f, 300f), new Vector2(240f, 64f), new Color(0f, 0f, 0f, 0.25f), corner: 32f).SceneObject;
-        Ui.Panel(w, coinBar, "CoinIcon", new Vector2(-86f, 0f), new Vector2(46f, 46f), Color.Clear, corner: 23f, sprite: Coin);
-        Ui.Label(w, coinBar, "CoinsCounter", "0", new Vector2(20f, 0f), new Vector2(150f, 50f), 34f, Color.White, TextAlign.Left, bold: true)
-            .SceneObject.AddComponent(new ShowCoins());
+        var inSheet = ui.In(sheet);
+        inSheet.Panel(new() { Name = "Header", At = new(0f, 300f), Size = new(1280f, 120f), Color = Palette.Gold, Corner = 0f });
+        inSheet.Label(new() { Name = "Title", Text = "Shop", At = new(-440f, 300f), Size = new(300f, 70f), FontSize = 56f, Align = TextAlign.Left, Bold = true });
+        BuildCoinBar(inSheet, new Vector2(380f, 300f), 0.25f);
 
         var avatars = o.AddComponent(new AvatarManager());
         var group = o.AddComponent(new TabGroup());
         var tabList = new List<UIToggle>();
-        for (var i = 0; i < ShopCatalog.All.Count; i++)
+        var tabSize = new Vector2(270f, 60f);
+        const float TabGap = 20f;
+        var count = ShopCatalog.All.Count;
+        inSheet.Stack(new()
         {
-            var tab = Ui.Tab(w, o, "Tab" + i, ShopCatalog.All[i].Title, new Vector2(-400f + i * 290f, 190f), new Vector2(270f, 60f), on: i == 0);
-            var index = i;
-            tab.AddListener(_ => avatars.TabChange(index));
-            group.Add(tab);
-            tabList.Add(tab);
-        }
+            Name = "Tabs", Axis = StackAxis.Horizontal, Spacing = TabGap, At = new(-535f, 190f), Pivot = UiAnchor.Left,
+            Size = new(count * tabSize.X + (count - 1) * TabGap, tabSize.Y),
+        }, row =>
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var tab = row.Tab(new() { Name = "Tab" + i, Text = ShopCatalog.All[i].Title, Size = tabSize, On = i == 0 });
+                var index = i;
+                tab.AddListener(_ => avatars.TabChange(index));
+                group.Add(tab);
+                tabList.Add(tab);
+            }
+        });
         avatars.toggles = tabList;
         tabs = tabList;
 
         // the holder rests at (0, 0), where a tab change slides it back to; the pages sit below the tabs inside it
-        var pages = Ui.Group(w, o, "Pages", Vector2.Zero, new Vector2(1200f, 720f));
+        var pages = inSheet.Group(new() { Name = "Pages", Size = new(1200f, 720f) });
         avatars.Container = pages;
         foreach (var category in ShopCatalog.All)
-            avatars.ItemsContainers.Add(ShopPageBuilder.Build(w, pages.SceneObject, category.ItemName + "Page", category, new Vector2(0f, -70f)).SceneObject);
+            avatars.ItemsContainers.Add(ShopPageBuilder.Build(ui.World, pages.SceneObject, category.ItemName + "Page", category, new Vector2(0f, -70f)).SceneObject);
 
-        var close = Ui.Button(w, o, "CloseButton", "Close", new Vector2(560f, 300f), new Vector2(120f, 60f), Palette.Neutral, panels.hidesShop, 26f);
-        close.KeyCaption = "Esc";
+        var close = inSheet.Button(new()
+        {
+            Name = "CloseButton", Text = "Close", At = new(560f, 300f), Size = new(120f, 60f), Color = Palette.Neutral,
+            OnClick = panels.hidesShop, FontSize = 26f, KeyCaption = "Esc",
+        });
         o.AddComponent(new UILayer { FirstSelected = tabList[0], Back = close });
-        return sheet.SceneObject.GetComponent<UIRect>()!;
+        return o.RequireComponent<UIRect>();
     }
 
-    static UIRect BuildDailyReward(World w, SceneObject canvas, UIManager panels)
+    static UIRect BuildDailyReward(UiBuilder ui, UIManager panels)
     {
-        var sheet = Ui.Group(w, canvas, "DailyReward", UIManager.DailyRewardHidden, new Vector2(1280f, 720f),
-            anchor: new Vector2(0.5f, 0f), pivot: new Vector2(0.5f, 0f));
-        var o = sheet.SceneObject;
-        Ui.Dim(w, o);
-        var card = Ui.Panel(w, o, "Card", Vector2.Zero, new Vector2(1040f, 480f), Palette.Card, corner: 32f).SceneObject;
-        var panel = card.AddComponent(new DailyRewardPanel());
-        Ui.Label(w, card, "Title", "Daily reward", new Vector2(0f, 190f), new Vector2(900f, 60f), 48f, Palette.Ink, bold: true);
-        panel.Status = Ui.Label(w, card, "Status", "", new Vector2(0f, 140f), new Vector2(900f, 36f), 26f, Palette.InkSoft);
-        for (var day = 0; day < DailyRewards.Prizes.Count; day++)
+        var sheet = ui.Group(new() { Name = "DailyReward", At = UIManager.DailyRewardHidden, Size = new(1280f, 720f), Anchor = UiAnchor.Top });
+        var inSheet = ui.In(sheet);
+        inSheet.Dim();
+        var card = inSheet.Panel(new() { Name = "Card", Size = new(1040f, 480f), Color = Palette.Card, Corner = 32f });
+        var inCard = ui.In(card);
+        var panel = card.SceneObject.AddComponent(new DailyRewardPanel());
+        inCard.Label(new() { Name = "Title", Text = "Daily reward", At = new(0f, 190f), Size = new(900f, 60f), FontSize = 48f, Bold = true });
+        panel.Status = inCard.Label(new() { Name = "Status", Text = "", At = new(0f, 140f), Size = new(900f, 36f), FontSize = 26f, Color = Palette.InkSoft });
+
+        var tileSize = new Vector2(124f, 150f);
+        const float TileGap = 17f;
+        var days = DailyRewards.Prizes.Count;
+        inCard.Stack(new() { Name = "Days", Axis = StackAxis.Horizontal, Spacing = TileGap, At = new(0f, 20f), Size = new(days * tileSize.X + (days - 1) * TileGap, tileSize.Y) }, row =>
         {
-            var tile = Ui.Panel(w, card, "Day" + (day + 1), new Vector2(-423f + day * 141f, 20f), new Vector2(124f, 150f), DailyRewardPanel.Later, corner: 18f);
-            Ui.Label(w, tile.SceneObject, "Day", "Day " + (day + 1), new Vector2(0f, 48f), new Vector2(120f, 30f), 22f, Palette.Ink, bold: true);
-            Ui.Panel(w, tile.SceneObject, "Coin", new Vector2(0f, 0f), new Vector2(56f, 56f), Color.Clear, corner: 22f, sprite: Coin);
-            Ui.Label(w, tile.SceneObject, "Prize", DailyRewards.Prizes[day].ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(0f, -48f), new Vector2(120f, 34f), 28f, Palette.Ink, bold: true);
-            panel.DayTiles.Add(tile);
-        }
-        panel.ClaimButton = Ui.Button(w, card, "ClaimButton", "Claim", new Vector2(-120f, -170f), new Vector2(240f, 80f), Palette.Play, panel.Claim, 34f);
-        var close = Ui.Button(w, card, "CloseButton", "Close", new Vector2(150f, -170f), new Vector2(200f, 80f), Palette.Neutral, panels.HideDailyReward, 30f);
-        close.KeyCaption = "Esc";
-        o.AddComponent(new UILayer { FirstSelected = panel.ClaimButton, Back = close });
+            for (var day = 0; day < days; day++)
+            {
+                var tile = row.Panel(new() { Name = "Day" + (day + 1), Size = tileSize, Color = DailyRewardPanel.Later, Corner = 18f });
+                var inTile = row.In(tile);
+                inTile.Label(new() { Name = "Day", Text = "Day " + (day + 1), At = new(0f, 48f), Size = new(120f, 30f), FontSize = 22f, Bold = true });
+                inTile.Panel(new() { Name = "Coin", Size = new(56f, 56f), Color = Color.Clear, Corner = 22f, Sprite = Coin });
+                inTile.Label(new()
+                {
+                    Name = "Prize", Text = DailyRewards.Prizes[day].ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    At = new(0f, -48f), Size = new(120f, 34f), Bold = true,
+                });
+                panel.DayTiles.Add(tile);
+            }
+        });
+        panel.ClaimButton = inCard.Button(new() { Name = "ClaimButton", Text = "Claim", At = new(-120f, -170f), Size = new(240f, 80f), Color = Palette.Play, OnClick = panel.Claim, FontSize = 34f });
+        var close = inCard.Button(new()
+        {
+            Name = "CloseButton", Text = "Close", At = new(150f, -170f), Size = new(200f, 80f), Color = Palette.Neutral,
+            OnClick = panels.HideDailyReward, KeyCaption = "Esc",
+        });
+        sheet.SceneObject.AddComponent(new UILayer { FirstSelected = panel.ClaimButton, Back = close });
         return sheet;
     }
 
-    static SceneObject BuildExitPopup(World w, SceneObject canvas, menu menuComponent)
+    static SceneObject BuildExitPopup(UiBuilder ui, menu menuComponent)
     {
-        var popup = Ui.FullScreen(w, canvas, "ExitPopup").SceneObject;
-        Ui.Dim(w, popup);
-        var card = Ui.Panel(w, popup, "Card", Vector2.Zero, new Vector2(560f, 300f), Palette.Card, corner: 32f).SceneObject;
-        Ui.Label(w, card, "Question", "Close the station for today?", new Vector2(0f, 80f), new Vector2(520f, 50f), 34f, Palette.Ink, bold: true);
-        Ui.Label(w, card, "Note", "Your coins and progress are saved.", new Vector2(0f, 34f), new Vector2(520f, 30f), 22f, Palette.InkSoft);
-        Ui.Button(w, card, "YesButton", "Yes, quit", new Vector2(-130f, -70f), new Vector2(220f, 76f), Palette.Danger, menuComponent.exityes, 30f);
-        var no = Ui.Button(w, card, "NoButton", "Keep playing", new Vector2(130f, -70f), new Vector2(220f, 76f), Palette.Play, menuComponent.exitno, 28f);
-        no.KeyCaption = "Esc";
+        var popup = ui.FullScreen("ExitPopup").SceneObject;
+        var inPopup = ui.In(popup);
+        inPopup.Dim();
+        var card = ui.In(inPopup.Panel(new() { Name = "Card", Size = new(560f, 300f), Color = Palette.Card, Corner = 32f }));
+        card.Label(new() { Name = "Question", Text = "Close the station for today?", At = new(0f, 80f), Size = new(520f, 50f), FontSize = 34f, Bold = true });
+        card.Label(new() { Name = "Note", Text = "Your coins and progress are saved.", At = new(0f, 34f), Size = new(520f, 30f), FontSize = 22f, Color = Palette.InkSoft });
+        var answer = new Vector2(220f, 76f);
+        var answers = card.Stack(new() { Name = "Answers", Axis = StackAxis.Horizontal, Spacing = 40f, At = new(0f, -70f), Size = new(2 * answer.X + 40f, answer.Y) });
+        var row = card.In(answers);
+        row.Button(new() { Name = "YesButton", Text = "Yes, quit", Size = answer, Color = Palette.Danger, OnClick = menuComponent.exityes });
+        var no = row.Button(new() { Name = "NoButton", Text = "Keep playing", Size = answer, Color = Palette.Play, OnClick = menuComponent.exitno, FontSize = 28f, KeyCaption = "Esc" });
+        answers.Arrange();
         // staying is the safe default
         popup.AddComponent(new UILayer { FirstSelected = no, Back = no });
         popup.SetActive(false);
