@@ -9,7 +9,6 @@ using GasStation.Platform.Physics;
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
 using GasStation.Traffic;
-using static GasStation.Scenes.Station.StationUi;
 
 namespace GasStation.Scenes.Station;
 
@@ -82,24 +81,25 @@ public static class StationCars
         label.AddComponent(new UIRect { Size = new Vector2(220f, 110f) });
         label.AddComponent<lookatforcanvascar>();
 
-        Image(w, label, "backdrop", TopLeft, Vector2.Zero, new Vector2(220f, 110f), Color.FromRgb(24, 30, 44, 220), 20f);
-        Text(w, label, "asks", TopLeft, new Vector2(12f, -6f), new Vector2(80f, 40f), "$", 34f, Accent, TextAlign.Left, true);
-        var asked = Text(w, label, "text_for_carprice", TopLeft, new Vector2(40f, -4f), new Vector2(90f, 50f), "?", 44f, Color.White, TextAlign.Left, true);
-        var bar = Bar(w, label, "healthbar", TopLeft, new Vector2(12f, -70f), new Vector2(196f, 24f), Go, 1f);
+        var card = new UiBuilder(w, label, UiTheme.Level);
+        card.Panel(new() { Name = "backdrop", Anchor = UiAnchor.TopLeft, Size = new(220f, 110f), Color = Palette.HudPanel, Corner = 20f });
+        card.Label(new() { Name = "asks", Text = "$", Anchor = UiAnchor.TopLeft, At = new(12f, -6f), Size = new(80f, 40f), FontSize = 34f, Color = Palette.Gold, Align = TextAlign.Left, Bold = true });
+        var asked = card.Label(new() { Name = "text_for_carprice", Text = "?", Anchor = UiAnchor.TopLeft, At = new(40f, -4f), Size = new(90f, 50f), FontSize = 44f, Color = Color.White, Align = TextAlign.Left, Bold = true });
+        var bar = card.Bar(new() { Name = "healthbar", Anchor = UiAnchor.TopLeft, At = new(12f, -70f), Size = new(196f, 24f), Color = Palette.Play, Fill = 1f });
 
         SceneObject Face(string name, Color color, string mouth)
         {
-            var face = Image(w, label, name, TopRight, new Vector2(-12f, -8f), new Vector2(54f, 54f), color, 27f).SceneObject;
-            face.AddComponent(new UIText { Text = mouth, FontSize = 28f, Color = Ink, Bold = true });
+            var face = card.Panel(new() { Name = name, Anchor = UiAnchor.TopRight, At = new(-12f, -8f), Size = new(54f, 54f), Color = color, Corner = 27f }).SceneObject;
+            face.AddComponent(new UIText { Text = mouth, FontSize = 28f, Color = Palette.Ink, Bold = true });
             return face;
         }
 
         customer.canvas = canvas;
         customer.text_for_carprice = asked;
         customer.healthbar = bar;
-        customer.emojigood = Face("emojigood", Go, ":)");
-        customer.emojinormal = Face("emojinormal", Accent, ":|");
-        customer.emojibad = Face("emojibad", Stop, ":(");
+        customer.emojigood = Face("emojigood", Palette.Play, ":)");
+        customer.emojinormal = Face("emojinormal", Palette.Gold, ":|");
+        customer.emojibad = Face("emojibad", Palette.Danger, ":(");
         customer.emojinormal.SetActive(false);
         customer.emojibad.SetActive(false);
     }

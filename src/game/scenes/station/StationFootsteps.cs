@@ -2,7 +2,7 @@ using System.Numerics;
 using GasStation.Level;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
-using static GasStation.Scenes.Station.StationUi;
+using static GasStation.Scenes.Station.StationBlocks;
 
 namespace GasStation.Scenes.Station;
 
@@ -30,7 +30,7 @@ public static class StationFootsteps
         {
             var at = From + along * (n * Stride) + side * (n % 2 == 0 ? 0.24f : -0.24f) + new Vector3(0f, 0.04f, 0f);
             // big and bright enough to be seen from the pump on the grey concrete
-            var print = Block(w, trail, "footprint", at, new Vector3(0.34f, 0.02f, 0.62f), Color.FromRgb(255, 183, 3));
+            var print = Block(w, trail, "footprint", at, new Vector3(0.34f, 0.02f, 0.62f), Palette.Gold);
             print.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         }
     }

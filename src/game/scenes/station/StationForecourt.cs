@@ -4,6 +4,7 @@ using GasStation.Platform.Animation;
 using GasStation.Platform.Core;
 using GasStation.Platform.Physics;
 using GasStation.Platform.Rendering;
+using static GasStation.Scenes.Station.StationBlocks;
 using static GasStation.Scenes.Station.StationLayout;
 
 namespace GasStation.Scenes.Station;
@@ -24,14 +25,14 @@ public static class StationForecourt
 
         // out to where the fog has hidden it, so no edge shows against the sky
         w.Create("ground", scenery).AddComponent(new MeshRenderer { Shape = MeshShape.Plane, Size = new Vector3(600f, 0f, 600f), Color = Grass });
-        StationUi.Block(w, scenery, "concrete", new Vector3(-4f, 0.01f, -1.5f), new Vector3(48f, 0.02f, 17f), Concrete);
-        StationUi.Block(w, scenery, "road", new Vector3(0f, 0.01f, RoadZ), new Vector3(140f, 0.02f, 9f), Asphalt);
-        StationUi.Block(w, scenery, "sidewalk", new Vector3(0f, 0.06f, SidewalkZ), new Vector3(140f, 0.12f, 3f), Concrete);
+        Block(w, scenery, "concrete", new Vector3(-4f, 0.01f, -1.5f), new Vector3(48f, 0.02f, 17f), Concrete);
+        Block(w, scenery, "road", new Vector3(0f, 0.01f, RoadZ), new Vector3(140f, 0.02f, 9f), Asphalt);
+        Block(w, scenery, "sidewalk", new Vector3(0f, 0.06f, SidewalkZ), new Vector3(140f, 0.12f, 3f), Concrete);
         for (var x = -66f; x <= 66f; x += 6f)
-            StationUi.Block(w, scenery, "road stripe", new Vector3(x, 0.03f, RoadZ), new Vector3(3f, 0.01f, 0.25f), Paint);
-        StationUi.Block(w, scenery, "driveway in", new Vector3(-26f, 0.015f, (RoadZ + LaneZ) / 2f), new Vector3(8f, 0.02f, 12f), Asphalt);
-        StationUi.Block(w, scenery, "driveway out", new Vector3(17f, 0.015f, (RoadZ + LaneZ) / 2f), new Vector3(8f, 0.02f, 12f), Asphalt);
-        StationUi.Block(w, scenery, "lane", new Vector3(-4f, 0.02f, (LaneZ + BypassZ) / 2f), new Vector3(40f, 0.02f, 8f), Asphalt);
+            Block(w, scenery, "road stripe", new Vector3(x, 0.03f, RoadZ), new Vector3(3f, 0.01f, 0.25f), Paint);
+        Block(w, scenery, "driveway in", new Vector3(-26f, 0.015f, (RoadZ + LaneZ) / 2f), new Vector3(8f, 0.02f, 12f), Asphalt);
+        Block(w, scenery, "driveway out", new Vector3(17f, 0.015f, (RoadZ + LaneZ) / 2f), new Vector3(8f, 0.02f, 12f), Asphalt);
+        Block(w, scenery, "lane", new Vector3(-4f, 0.02f, (LaneZ + BypassZ) / 2f), new Vector3(40f, 0.02f, 8f), Asphalt);
 
         StationScenery.Build(w, scenery);
 
@@ -127,7 +128,7 @@ public static class StationForecourt
             marker.Transform.LocalPosition = slots[i];
             ctx.Slots[i] = marker;
             // painted bay lines, separate from the marker
-            StationUi.Block(w, null, "bay line", slots[i] + new Vector3(-3f, 0.03f, 0f), new Vector3(0.15f, 0.01f, 2.6f), Paint);
+            Block(w, null, "bay line", slots[i] + new Vector3(-3f, 0.03f, 0f), new Vector3(0.15f, 0.01f, 2.6f), Paint);
         }
 
         ctx.Final = w.Create("final");

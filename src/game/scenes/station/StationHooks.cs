@@ -4,7 +4,7 @@ using GasStation.Platform.Audio;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
-using static GasStation.Scenes.Station.StationUi;
+using static GasStation.Scenes.Station.StationBlocks;
 
 namespace GasStation.Scenes.Station;
 
@@ -18,25 +18,25 @@ public static class StationHooks
     /// <summary>Hint objects by the level controller's field that holds each (its object's name too), with where they sit and what they say; a zero width is the usual banner.</summary>
     static readonly (string Name, Vector2 Anchor, Vector2 Offset, string Text, bool Hand, float Width)[] Hints =
     [
-        (nameof(gamemanager.near_machine_T), StationUi.Top, new(0f, -100f), "Walk to the pump and face its nozzle", false, 0f),
-        (nameof(gamemanager.hand_near_machine), StationUi.Center, new(0f, 40f), "v", true, 0f),
-        (nameof(gamemanager.joystick_t), StationUi.BottomLeft, new(40f, 290f), "Move: WASD or arrow keys\nTurn the view: drag the mouse\nWheel zooms, R resets the view", false, 500f),
-        (nameof(gamemanager.nozel_pick_button_machine_T), StationUi.Top, new(0f, -100f), "Face the pump to take the nozzle", false, 0f),
-        (nameof(gamemanager.hand_pp1_gas_Action_btn), StationUi.BottomRight, new(-123f, 270f), "v", true, 0f),
-        (nameof(gamemanager.bulit_popup_T), StationUi.Center, Vector2.Zero, "", false, 0f),
+        (nameof(gamemanager.near_machine_T), UiAnchor.Top, new(0f, -100f), "Walk to the pump and face its nozzle", false, 0f),
+        (nameof(gamemanager.hand_near_machine), UiAnchor.Centre, new(0f, 40f), "v", true, 0f),
+        (nameof(gamemanager.joystick_t), UiAnchor.BottomLeft, new(40f, 290f), "Move: WASD or arrow keys\nTurn the view: drag the mouse\nWheel zooms, R resets the view", false, 500f),
+        (nameof(gamemanager.nozel_pick_button_machine_T), UiAnchor.Top, new(0f, -100f), "Face the pump to take the nozzle", false, 0f),
+        (nameof(gamemanager.hand_pp1_gas_Action_btn), UiAnchor.BottomRight, new(-123f, 270f), "v", true, 0f),
+        (nameof(gamemanager.bulit_popup_T), UiAnchor.Centre, Vector2.Zero, "", false, 0f),
         // beside the calculator, which fills the middle of the screen
-        (nameof(gamemanager.enter_amount_calculator_T), StationUi.Left, new(24f, 40f), "Type the amount\nthe customer asked,\nthen press ENTER", false, 360f),
-        (nameof(gamemanager.calculator_hand_t), StationUi.Center, new(260f, -40f), "<", true, 0f),
-        (nameof(gamemanager.arrow_on_fillbar_scucess_T), StationUi.Bottom, new(0f, 180f), "Wait for the fill to complete", false, 0f),
-        (nameof(gamemanager.arrow_for_fillbar), StationUi.Bottom, new(0f, 124f), "v", true, 0f),
-        (nameof(gamemanager.congratulation_scucess_T), StationUi.Top, new(0f, -100f), "Well done! The customer paid", false, 0f),
-        (nameof(gamemanager.gas_order_footstep_T), StationUi.Top, new(0f, -100f), "Follow the footsteps to the order pad", false, 0f),
-        (nameof(gamemanager.hand_gas_order_footstep_T), StationUi.Center, new(0f, 40f), "v", true, 0f),
-        (nameof(gamemanager.click_ok_button_T), StationUi.Top, new(0f, -100f), "Press ORDER to call a fuel tanker", false, 0f),
-        (nameof(gamemanager.click_ok_button_hand_T), StationUi.Center, new(0f, -150f), "v", true, 0f),
-        (nameof(gamemanager.dustbin_onoff_T), StationUi.TopRight, new(-24f, -190f), "Open the dustbin", false, 300f),
-        (nameof(gamemanager.dustbin_btn_hand), StationUi.TopRight, new(-52f, -106f), "^", true, 0f),
-        (nameof(gamemanager.dustbin_picallgabage), StationUi.Top, new(0f, -100f), "Walk up to litter and face it to bin it", false, 0f),
+        (nameof(gamemanager.enter_amount_calculator_T), UiAnchor.Left, new(24f, 40f), "Type the amount\nthe customer asked,\nthen press ENTER", false, 360f),
+        (nameof(gamemanager.calculator_hand_t), UiAnchor.Centre, new(260f, -40f), "<", true, 0f),
+        (nameof(gamemanager.arrow_on_fillbar_scucess_T), UiAnchor.Bottom, new(0f, 180f), "Wait for the fill to complete", false, 0f),
+        (nameof(gamemanager.arrow_for_fillbar), UiAnchor.Bottom, new(0f, 124f), "v", true, 0f),
+        (nameof(gamemanager.congratulation_scucess_T), UiAnchor.Top, new(0f, -100f), "Well done! The customer paid", false, 0f),
+        (nameof(gamemanager.gas_order_footstep_T), UiAnchor.Top, new(0f, -100f), "Follow the footsteps to the order pad", false, 0f),
+        (nameof(gamemanager.hand_gas_order_footstep_T), UiAnchor.Centre, new(0f, 40f), "v", true, 0f),
+        (nameof(gamemanager.click_ok_button_T), UiAnchor.Top, new(0f, -100f), "Press ORDER to call a fuel tanker", false, 0f),
+        (nameof(gamemanager.click_ok_button_hand_T), UiAnchor.Centre, new(0f, -150f), "v", true, 0f),
+        (nameof(gamemanager.dustbin_onoff_T), UiAnchor.TopRight, new(-24f, -190f), "Open the dustbin", false, 300f),
+        (nameof(gamemanager.dustbin_btn_hand), UiAnchor.TopRight, new(-52f, -106f), "^", true, 0f),
+        (nameof(gamemanager.dustbin_picallgabage), UiAnchor.Top, new(0f, -100f), "Walk up to litter and face it to bin it", false, 0f),
     ];
 
     /// <summary>Pointers at things in the world hang over them in the world, so they stay on them as the view turns.</summary>
@@ -56,25 +56,25 @@ public static class StationHooks
     static void BuildTutorial(StationContext ctx)
     {
         var w = ctx.World;
-        var canvas = Canvas(w, "tutorial canvas", 40);
-        ctx.TutorialCanvas = canvas;
+        var hints = UiBuilder.Canvas(w, "tutorial canvas", UiTheme.Level, 40);
+        ctx.TutorialCanvas = hints.Parent;
         foreach (var (name, anchor, offset, text, hand, width) in Hints)
         {
             SceneObject obj;
-            if (name == nameof(gamemanager.bulit_popup_T)) obj = BuildPopup(ctx, canvas);
+            if (name == nameof(gamemanager.bulit_popup_T)) obj = BuildPopup(ctx, hints);
             else if (WorldPointers.TryGetValue(name, out var over)) obj = WorldPointer(w, name, over, text);
             else if (hand)
             {
-                obj = Image(w, canvas, name, anchor, offset, new Vector2(64f, 64f), Accent, 32f).SceneObject;
-                obj.AddComponent(new UIText { Text = text, FontSize = 40f, Color = Ink, Bold = true });
+                obj = hints.Panel(new() { Name = name, Anchor = anchor, At = offset, Size = new(64f, 64f), Color = Palette.Gold, Corner = 32f }).SceneObject;
+                obj.AddComponent(new UIText { Text = text, FontSize = 40f, Color = Palette.Ink, Bold = true });
             }
             else
             {
                 var lines = text.Split('\n').Length;
                 // the usual banner stays clear of the receipt on the right
                 var size = new Vector2(width > 0f ? width : 600f, 20f + 36f * lines);
-                obj = Image(w, canvas, name, anchor, offset, size, Color.FromRgb(33, 37, 48, 230), 28f).SceneObject;
-                obj.AddComponent(new UIText { Text = text, FontSize = 28f, Color = Accent, Bold = true });
+                obj = hints.Panel(new() { Name = name, Anchor = anchor, At = offset, Size = size, Color = Palette.Ink with { A = 230 / 255f }, Corner = 28f }).SceneObject;
+                obj.AddComponent(new UIText { Text = text, FontSize = 28f, Color = Palette.Gold, Bold = true });
             }
             obj.SetActive(false);
             ctx.TutorialObjects[name] = obj;
@@ -87,19 +87,26 @@ public static class StationHooks
         obj.Transform.LocalPosition = over;
         obj.AddComponent(new Canvas { RenderMode = RenderMode.WorldSpace, WorldScale = 0.012f });
         obj.AddComponent(new UIRect { Size = new Vector2(64f, 64f) });
-        obj.AddComponent(new UIImage { Color = Accent, CornerRadius = 32f });
-        obj.AddComponent(new UIText { Text = text, FontSize = 40f, Color = Ink, Bold = true });
+        obj.AddComponent(new UIImage { Color = Palette.Gold, CornerRadius = 32f });
+        obj.AddComponent(new UIText { Text = text, FontSize = 40f, Color = Palette.Ink, Bold = true });
         return obj;
     }
 
-    static SceneObject BuildPopup(StationContext ctx, SceneObject canvas)
+    static SceneObject BuildPopup(StationContext ctx, UiBuilder hints)
     {
-        var w = ctx.World;
-        var popup = Image(w, canvas, nameof(gamemanager.bulit_popup_T), StationUi.Center, Vector2.Zero, new Vector2(560f, 300f), Card, 24f).SceneObject;
-        Text(w, popup, "title", StationUi.Top, new Vector2(0f, -24f), new Vector2(500f, 44f), "You have the nozzle!", 34f, Ink, bold: true);
-        Text(w, popup, "body", StationUi.Top, new Vector2(0f, -80f), new Vector2(500f, 90f),
-            "Next, type the amount the customer\nasked for on the calculator.", 26f, Ink);
-        Button(w, popup, "ok", StationUi.Bottom, new Vector2(0f, 28f), new Vector2(200f, 70f), "OK", Go, ShortcutKey.Enter).AddListener(ctx.GameManager.okbtn);
+        var popup = hints.Panel(new() { Name = nameof(gamemanager.bulit_popup_T), Size = new(560f, 300f), Color = Palette.Card, Corner = 24f }).SceneObject;
+        var inside = hints.In(popup);
+        inside.Label(new() { Name = "title", Text = "You have the nozzle!", Anchor = UiAnchor.Top, At = new(0f, -24f), Size = new(500f, 44f), FontSize = 34f, Color = Palette.Ink, Bold = true });
+        inside.Label(new()
+        {
+            Name = "body", Text = "Next, type the amount the customer\nasked for on the calculator.",
+            Anchor = UiAnchor.Top, At = new(0f, -80f), Size = new(500f, 90f), FontSize = 26f, Color = Palette.Ink,
+        });
+        inside.Button(new()
+        {
+            Name = "ok", Text = "OK", Anchor = UiAnchor.Bottom, At = new(0f, 28f), Size = new(200f, 70f), Color = Palette.Play,
+            Shortcut = ShortcutKey.Enter, OnClick = ctx.GameManager.okbtn,
+        });
         return popup;
     }
 

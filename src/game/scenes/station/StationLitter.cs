@@ -4,7 +4,6 @@ using GasStation.Models;
 using GasStation.Platform.Core;
 using GasStation.Platform.Physics;
 using GasStation.Platform.Rendering;
-using static GasStation.Scenes.Station.StationUi;
 
 namespace GasStation.Scenes.Station;
 

@@ -7,7 +7,7 @@ using GasStation.Platform.Physics;
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
 using GasStation.Supply;
-using static GasStation.Scenes.Station.StationUi;
+using static GasStation.Scenes.Station.StationBlocks;
 
 namespace GasStation.Scenes.Station;
 
@@ -45,7 +45,7 @@ public static class StationSupply
         var zone = w.Create("gas order zone");
         zone.Transform.LocalPosition = OrderZone;
         zone.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.5f, 0f), Size = new Vector3(3f, 3f, 3f) });
-        Block(w, zone, "order pad", new Vector3(0f, 0.03f, 0f), new Vector3(3f, 0.02f, 3f), Color.FromRgb(255, 183, 3, 200));
+        Block(w, zone, "order pad", new Vector3(0f, 0.03f, 0f), new Vector3(3f, 0.02f, 3f), Palette.Gold with { A = 200 / 255f });
         var box = zone.AddComponent(new triigerbox
         {
             ordergasbtn = orderButton,
@@ -96,33 +96,48 @@ public static class StationSupply
     {
         var marker = w.Create("fororder");
         marker.Transform.LocalPosition = OrderZone;
-        Block(w, marker, "marker ring", new Vector3(0f, 0.05f, 0f), new Vector3(3.2f, 0.04f, 3.2f), Color.FromRgb(46, 204, 113, 170), shape: MeshShape.Cylinder);
-        Block(w, marker, "marker post", new Vector3(0f, 2.6f, 0f), new Vector3(0.25f, 0.9f, 0.25f), Color.FromRgb(46, 204, 113));
-        Block(w, marker, "marker head", new Vector3(0f, 1.95f, 0f), new Vector3(0.6f, 0.4f, 0.6f), Color.FromRgb(46, 204, 113), shape: MeshShape.Sphere);
+        Block(w, marker, "marker ring", new Vector3(0f, 0.05f, 0f), new Vector3(3.2f, 0.04f, 3.2f), Palette.Play with { A = 170 / 255f }, shape: MeshShape.Cylinder);
+        Block(w, marker, "marker post", new Vector3(0f, 2.6f, 0f), new Vector3(0.25f, 0.9f, 0.25f), Palette.Play);
+        Block(w, marker, "marker head", new Vector3(0f, 1.95f, 0f), new Vector3(0.6f, 0.4f, 0.6f), Palette.Play, shape: MeshShape.Sphere);
         return marker;
     }
 
     static SceneObject BuildOfferPopup(StationContext ctx)
     {
-        var w = ctx.World;
-        var card = Image(w, ctx.PanelCanvas, "first_popup", Top, new Vector2(0f, -170f), new Vector2(620f, 150f), Card, 20f).SceneObject;
-        Text(w, card, "title", Top, new Vector2(0f, -14f), new Vector2(580f, 44f), "GAS SUPPLY", 32f, TankerOrange, bold: true);
-        Text(w, card, "body", Top, new Vector2(0f, -62f), new Vector2(580f, 80f),
-            "Running low on gas? A tanker brings\n100 L for $150, paid on delivery.", 26f, Ink);
+        var panels = new UiBuilder(ctx.World, ctx.PanelCanvas, UiTheme.Level);
+        var card = panels.Panel(new() { Name = "first_popup", Anchor = UiAnchor.Top, At = new(0f, -170f), Size = new(620f, 150f), Color = Palette.Card, Corner = 20f }).SceneObject;
+        var inside = panels.In(card);
+        inside.Label(new() { Name = "title", Text = "GAS SUPPLY", Anchor = UiAnchor.Top, At = new(0f, -14f), Size = new(580f, 44f), FontSize = 32f, Color = TankerOrange, Bold = true });
+        inside.Label(new()
+        {
+            Name = "body", Text = "Running low on gas? A tanker brings\n100 L for $150, paid on delivery.",
+            Anchor = UiAnchor.Top, At = new(0f, -62f), Size = new(580f, 80f), FontSize = 26f, Color = Palette.Ink,
+        });
         card.SetActive(false);
         return card;
     }
 
     static (SceneObject Popup, UIButton Order, UIButton Cancel) BuildOrderPopup(StationContext ctx)
     {
-        var w = ctx.World;
-        var card = Image(w, ctx.PanelCanvas, "second_popup", Center, Vector2.Zero, new Vector2(560f, 370f), Card, 24f).SceneObject;
-        Text(w, card, "title", Top, new Vector2(0f, -24f), new Vector2(500f, 44f), "Order a fuel tanker?", 34f, Ink, bold: true);
-        Text(w, card, "body", Top, new Vector2(0f, -84f), new Vector2(500f, 90f), "100 L of gas for $150.\nYou pay when it has arrived.", 26f, Ink);
-        var order = Button(w, card, "ordergasbtn", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), "ORDER", Go, ShortcutKey.Enter);
-        var cancel = Button(w, card, "cancel", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), "CANCEL", Stop, ShortcutKey.Backspace);
-        order.KeyCaption = "Enter";
-        cancel.KeyCaption = "Esc";
+        var panels = new UiBuilder(ctx.World, ctx.PanelCanvas, UiTheme.Level);
+        var card = panels.Panel(new() { Name = "second_popup", Size = new(560f, 370f), Color = Palette.Card, Corner = 24f }).SceneObject;
+        var inside = panels.In(card);
+        inside.Label(new() { Name = "title", Text = "Order a fuel tanker?", Anchor = UiAnchor.Top, At = new(0f, -24f), Size = new(500f, 44f), FontSize = 34f, Color = Palette.Ink, Bold = true });
+        inside.Label(new()
+        {
+            Name = "body", Text = "100 L of gas for $150.\nYou pay when it has arrived.",
+            Anchor = UiAnchor.Top, At = new(0f, -84f), Size = new(500f, 90f), FontSize = 26f, Color = Palette.Ink,
+        });
+        var order = inside.Button(new()
+        {
+            Name = "ordergasbtn", Text = "ORDER", Anchor = UiAnchor.Bottom, At = new(-130f, 30f), Size = new(220f, 72f), Color = Palette.Play,
+            Shortcut = ShortcutKey.Enter, KeyCaption = "Enter",
+        });
+        var cancel = inside.Button(new()
+        {
+            Name = "cancel", Text = "CANCEL", Anchor = UiAnchor.Bottom, At = new(130f, 30f), Size = new(220f, 72f), Color = Palette.Danger,
+            Shortcut = ShortcutKey.Backspace, KeyCaption = "Esc",
+        });
         card.AddComponent(new UILayer { FirstSelected = order, Back = cancel });
         card.SetActive(false);
         // the tutorial's hand points down at the order button
@@ -150,10 +165,7 @@ public static class StationSupply
         camera.Transform.LookAt(Depot + new Vector3(3f, 1.5f, 0f));
         camera.AddComponent(new Camera { FieldOfView = 50f, Depth = 2 });
 
-        var caption = Canvas(w, "order cutscene caption", 30);
-        caption.Transform.SetParent(cutscene.Transform, keepWorld: false);
-        var bar = Image(w, caption, "caption bar", Bottom, new Vector2(0f, 130f), new Vector2(700f, 70f), Panel, 20f).SceneObject;
-        bar.AddComponent(new UIText { Text = "Calling the fuel depot... a tanker is being loaded", FontSize = 28f, Color = Accent, Bold = true });
+        CaptionBar(w, cutscene, "order cutscene caption", 700f, "Calling the fuel depot... a tanker is being loaded", 28f, Palette.Gold);
         cutscene.SetActive(false);
         return cutscene;
     }
@@ -189,9 +201,14 @@ public static class StationSupply
         camera.Position = TankerBay + new Vector3(-9f, 5f, -7f);
         camera.LookAt(TankerBay + new Vector3(0f, 1.5f, 1.5f));
 
-        var caption = Canvas(w, "delivery caption", 30);
-        caption.Transform.SetParent(scene.Transform, keepWorld: false);
-        var bar = Image(w, caption, "caption bar", Bottom, new Vector2(0f, 130f), new Vector2(620f, 70f), Panel, 20f).SceneObject;
-        bar.AddComponent(new UIText { Text = "Tanker delivered: +100 L gas, -$150", FontSize = 30f, Color = Go, Bold = true });
+        CaptionBar(w, scene, "delivery caption", 620f, "Tanker delivered: +100 L gas, -$150", 30f, Palette.Play);
+    }
+
+    /// <summary>A cut-scene's caption: a bar low on the screen on a canvas of its own, shown while the cut-scene is.</summary>
+    static void CaptionBar(World w, SceneObject cutscene, string name, float width, string text, float fontSize, Color color)
+    {
+        var caption = UiBuilder.Canvas(w, name, UiTheme.Level, 30, cutscene);
+        var bar = caption.Panel(new() { Name = "caption bar", Anchor = UiAnchor.Bottom, At = new(0f, 130f), Size = new(width, 70f), Color = Palette.HudPanel, Corner = 20f });
+        bar.SceneObject.AddComponent(new UIText { Text = text, FontSize = fontSize, Color = color, Bold = true });
     }
 }
