@@ -1,7 +1,6 @@
 using System.Numerics;
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
-using static GasStation.Scenes.Station.StationUi;
 
 namespace GasStation.Scenes.Station;
 
@@ -10,16 +9,18 @@ public static class StationControls
 {
     public static void Build(StationContext ctx)
     {
-        var w = ctx.World;
-        var canvas = Canvas(w, "controls canvas", 0);
-        ctx.ControlsCanvas = canvas;
+        var canvas = UiBuilder.Canvas(ctx.World, "controls canvas", UiTheme.Level, 0);
+        ctx.ControlsCanvas = canvas.Parent;
 
         // the look pad lies under everything else on the right; drags on it turn the view
-        var pad = Rect(w, canvas, "look pad", TopRight, Vector2.Zero, new Vector2(760f, 720f));
-        ctx.LookPad = pad.AddComponent(new UIJoystick { IsLookPad = true });
+        var pad = canvas.Group(new() { Name = "look pad", Anchor = UiAnchor.TopRight, Size = new(760f, 720f) });
+        ctx.LookPad = pad.SceneObject.AddComponent(new UIJoystick { IsLookPad = true });
 
-        var stickBase = Image(w, canvas, "move stick", BottomLeft, new Vector2(50f, 50f), new Vector2(220f, 220f), Color.FromRgb(255, 255, 255, 60), 110f);
-        Image(w, stickBase.SceneObject, "knob", Center, Vector2.Zero, new Vector2(96f, 96f), Color.FromRgb(255, 255, 255, 150), 48f);
+        var stickBase = canvas.Panel(new()
+        {
+            Name = "move stick", Anchor = UiAnchor.BottomLeft, At = new(50f, 50f), Size = new(220f, 220f), Color = Color.FromRgb(255, 255, 255, 60), Corner = 110f,
+        });
+        canvas.In(stickBase).Panel(new() { Name = "knob", Size = new(96f, 96f), Color = Color.FromRgb(255, 255, 255, 150), Corner = 48f });
         ctx.MoveStick = stickBase.SceneObject.AddComponent(new UIJoystick());
 
         ctx.Mover.moveStick = ctx.MoveStick;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
-using static GasStation.Scenes.Station.StationUi;
 
 namespace GasStation.Scenes.Station;
 
@@ -13,45 +12,91 @@ public static class StationHud
 {
     public static void Build(StationContext ctx)
     {
-        var w = ctx.World;
-        var hud = Canvas(w, "hud canvas", 10);
-        ctx.HudCanvas = hud;
+        var hud = UiBuilder.Canvas(ctx.World, "hud canvas", UiTheme.Level, 10);
+        ctx.HudCanvas = hud.Parent;
 
-        ctx.DollarText = Counter(ctx, "money", new Vector2(24f, -20f), "$", Color.FromRgb(46, 204, 113));
-        ctx.GasText = Counter(ctx, "gas", new Vector2(24f, -96f), "L", Accent);
+        ctx.DollarText = Counter(hud, "money", new Vector2(24f, -20f), "$", Palette.Play);
+        ctx.GasText = Counter(hud, "gas", new Vector2(24f, -96f), "L", Palette.Gold);
 
         // narrow enough to keep clear of the pause and help buttons on its left and the litter panel on its right
-        var hint = Image(w, hud, "des_txt", Top, new Vector2(15f, -20f), new Vector2(456f, 60f), Color.FromRgb(255, 183, 3, 235), 30f);
-        ctx.DestinationHint = hint.SceneObject.AddComponent(new UIText { Text = "A customer is waiting at the pump!", FontSize = 22f, Color = Ink, Bold = true });
+        var hint = hud.Panel(new()
+        {
+            Name = "des_txt", Anchor = UiAnchor.Top, At = new(15f, -20f), Size = new(456f, 60f),
+            Color = Palette.Gold with { A = 235 / 255f }, Corner = 30f,
+        });
+        ctx.DestinationHint = hint.SceneObject.AddComponent(new UIText { Text = "A customer is waiting at the pump!", FontSize = 22f, Color = Palette.Ink, Bold = true });
         hint.SceneObject.SetActive(false);
 
-        var fill = Image(w, hud, "fill panel", Bottom, new Vector2(0f, 24f), new Vector2(560f, 92f), Panel, 18f);
-        Text(w, fill.SceneObject, "title", TopLeft, new Vector2(20f, -8f), new Vector2(200f, 30f), "FILLING", 22f, Accent, TextAlign.Left, true);
-        ctx.FillBar = Bar(w, fill.SceneObject, "loadingbar", TopLeft, new Vector2(20f, -44f), new Vector2(420f, 30f), Go);
-        ctx.FillSeconds = Text(w, fill.SceneObject, "litr_br_txt", TopRight, new Vector2(-16f, -30f), new Vector2(90f, 50f), "0", 40f, bold: true);
+        BuildFillPanel(ctx, hud);
 
-        ctx.GasActionButton = Button(w, hud, "gas action button", BottomRight, new Vector2(-60f, 60f), new Vector2(190f, 190f), "TAKE\nNOZZLE\n[E]", Stop, ShortcutKey.E, 28f);
+        ctx.GasActionButton = hud.Button(new()
+        {
+            Name = "gas action button", Anchor = UiAnchor.BottomRight, At = new(-60f, 60f), Size = new(190f, 190f),
+            Text = "TAKE\nNOZZLE\n[E]", FontSize = 28f, Color = Palette.Danger, Shortcut = ShortcutKey.E,
+        });
         ctx.GasActionButton.SceneObject.SetActive(false);
 
-        ctx.DustbinButton = Button(w, hud, "dustbin button", TopRight, new Vector2(-24f, -20f), new Vector2(120f, 72f), "BIN", Key, ShortcutKey.B, 26f);
-        ctx.DustbinButton.KeyCaption = "B";
-        var litter = Image(w, hud, "litter panel", TopRight, new Vector2(-160f, -20f), new Vector2(230f, 72f), Panel, 16f);
-        Text(w, litter.SceneObject, "title", TopLeft, new Vector2(14f, -6f), new Vector2(140f, 26f), "LITTER", 20f, Accent, TextAlign.Left, true);
-        ctx.LitterBar = Bar(w, litter.SceneObject, "fill_garbage_thing", TopLeft, new Vector2(14f, -38f), new Vector2(150f, 20f), Sky);
-        ctx.LitterCount = Text(w, litter.SceneObject, "fill_garbageitem_text", TopRight, new Vector2(-12f, -14f), new Vector2(50f, 44f), "0", 30f, bold: true);
+        ctx.DustbinButton = hud.Button(new()
+        {
+            Name = "dustbin button", Anchor = UiAnchor.TopRight, At = new(-24f, -20f), Size = new(120f, 72f),
+            Text = "BIN", FontSize = 26f, Color = Palette.HudKey, Shortcut = ShortcutKey.B, KeyCaption = "B",
+        });
+        BuildLitterPanel(ctx, hud);
 
-        var ten = Image(w, hud, "ten item popup", Center, new Vector2(0f, 160f), new Vector2(460f, 90f), Go, 24f);
-        Text(w, ten.SceneObject, "label", TopLeft, Vector2.Zero, new Vector2(460f, 90f), "Ten items binned: +$3!", 32f, bold: true);
+        var ten = hud.Panel(new() { Name = "ten item popup", At = new(0f, 160f), Size = new(460f, 90f), Color = Palette.Play, Corner = 24f });
+        hud.In(ten).Label(new() { Name = "label", Size = new(460f, 90f), Text = "Ten items binned: +$3!", FontSize = 32f, Bold = true });
         ten.SceneObject.SetActive(false);
         ctx.TenItemPopup = ten.SceneObject;
     }
 
-    static UIText Counter(StationContext ctx, string name, Vector2 offset, string unit, Color color)
+    static void BuildFillPanel(StationContext ctx, UiBuilder hud)
     {
-        var w = ctx.World;
-        var panel = Image(w, ctx.HudCanvas, name + " panel", TopLeft, offset, new Vector2(240f, 64f), Panel, 32f);
-        var badge = Image(w, panel.SceneObject, name + " badge", Left, new Vector2(6f, 0f), new Vector2(52f, 52f), color, 26f);
-        Text(w, badge.SceneObject, "unit", TopLeft, Vector2.Zero, new Vector2(52f, 52f), unit, 30f, Ink, bold: true);
-        return Text(w, panel.SceneObject, name + " text", Left, new Vector2(70f, 0f), new Vector2(160f, 56f), "0", 36f, align: TextAlign.Left, bold: true);
+        var fill = hud.In(hud.Panel(new()
+        {
+            Name = "fill panel", Anchor = UiAnchor.Bottom, At = new(0f, 24f), Size = new(560f, 92f), Color = Palette.HudPanel, Corner = 18f,
+        }));
+        fill.Label(new()
+        {
+            Name = "title", Anchor = UiAnchor.TopLeft, At = new(20f, -8f), Size = new(200f, 30f),
+            Text = "FILLING", FontSize = 22f, Color = Palette.Gold, Align = TextAlign.Left, Bold = true,
+        });
+        ctx.FillBar = fill.Bar(new() { Name = "loadingbar", Anchor = UiAnchor.TopLeft, At = new(20f, -44f), Size = new(420f, 30f), Color = Palette.Play });
+        ctx.FillSeconds = fill.Label(new()
+        {
+            Name = "litr_br_txt", Anchor = UiAnchor.TopRight, At = new(-16f, -30f), Size = new(90f, 50f), Text = "0", FontSize = 40f, Bold = true,
+        });
+    }
+
+    static void BuildLitterPanel(StationContext ctx, UiBuilder hud)
+    {
+        var litter = hud.In(hud.Panel(new()
+        {
+            Name = "litter panel", Anchor = UiAnchor.TopRight, At = new(-160f, -20f), Size = new(230f, 72f), Color = Palette.HudPanel, Corner = 16f,
+        }));
+        litter.Label(new()
+        {
+            Name = "title", Anchor = UiAnchor.TopLeft, At = new(14f, -6f), Size = new(140f, 26f),
+            Text = "LITTER", FontSize = 20f, Color = Palette.Gold, Align = TextAlign.Left, Bold = true,
+        });
+        ctx.LitterBar = litter.Bar(new() { Name = "fill_garbage_thing", Anchor = UiAnchor.TopLeft, At = new(14f, -38f), Size = new(150f, 20f), Color = Palette.Blue });
+        ctx.LitterCount = litter.Label(new()
+        {
+            Name = "fill_garbageitem_text", Anchor = UiAnchor.TopRight, At = new(-12f, -14f), Size = new(50f, 44f), Text = "0", FontSize = 30f, Bold = true,
+        });
+    }
+
+    /// <summary>A pill with a round badge of the unit and the amount beside it.</summary>
+    static UIText Counter(UiBuilder hud, string name, Vector2 at, string unit, Color color)
+    {
+        var panel = hud.In(hud.Panel(new()
+        {
+            Name = name + " panel", Anchor = UiAnchor.TopLeft, At = at, Size = new(240f, 64f), Color = Palette.HudPanel, Corner = 32f,
+        }));
+        var badge = panel.Panel(new() { Name = name + " badge", Anchor = UiAnchor.Left, At = new(6f, 0f), Size = new(52f, 52f), Color = color, Corner = 26f });
+        panel.In(badge).Label(new() { Name = "unit", Size = new(52f, 52f), Text = unit, FontSize = 30f, Color = Palette.Ink, Bold = true });
+        return panel.Label(new()
+        {
+            Name = name + " text", Anchor = UiAnchor.Left, At = new(70f, 0f), Size = new(160f, 56f), Text = "0", FontSize = 36f, Align = TextAlign.Left, Bold = true,
+        });
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using GasStation.Level;
+using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
-using static GasStation.Scenes.Station.StationUi;
 
 namespace GasStation.Scenes.Station;
 
@@ -12,43 +12,65 @@ namespace GasStation.Scenes.Station;
 public static class StationPause
 {
     static readonly Vector2 PopupSize = new(460f, 520f);
+    static readonly Vector2 ChoiceSize = new(320f, 80f);
 
     public static void Build(StationContext ctx)
     {
         var w = ctx.World;
-        var canvas = Canvas(w, "pause canvas", 60);
-        var dim = Ui.Dim(w, canvas, "pause dim");
+        var canvas = UiBuilder.Canvas(w, "pause canvas", UiTheme.Level, 60);
+        var dim = canvas.Dim("pause dim");
 
         // the popup's resting place (135, 0) from the holder's left edge puts it in the middle of the window
-        var holder = Rect(w, canvas, "pause holder", Center, Vector2.Zero, new Vector2(2f * (pausepopupmanager.Shown.X + PopupSize.X / 2f), PopupSize.Y));
-        var popup = Image(w, holder, "pausepopup", Left, pausepopupmanager.Hidden, PopupSize, Card, 28f);
+        var holder = canvas.Group(new()
+        {
+            Name = "pause holder", Size = new(2f * (pausepopupmanager.Shown.X + PopupSize.X / 2f), PopupSize.Y),
+        });
+        var popup = canvas.In(holder).Panel(new()
+        {
+            Name = "pausepopup", Anchor = UiAnchor.Left, At = pausepopupmanager.Hidden, Size = PopupSize, Color = Palette.Card, Corner = 28f,
+        });
         var rect = popup.SceneObject.RequireComponent<UIRect>();
-        Text(w, popup.SceneObject, "title", Top, new Vector2(0f, -30f), new Vector2(400f, 60f), "PAUSED", 44f, Ink, bold: true);
+        var inPopup = canvas.In(popup);
+        inPopup.Label(new()
+        {
+            Name = "title", Anchor = UiAnchor.Top, At = new(0f, -30f), Size = new(400f, 60f), Text = "PAUSED", FontSize = 44f, Color = Palette.Ink, Bold = true,
+        });
         var menu = popup.SceneObject.AddComponent<POPUP_CANVAS_MANAGER>();
-        var pause = canvas.AddComponent(new pausepopupmanager { pausepopup = rect, controlscanvas = ctx.ControlsCanvas });
-        canvas.AddComponent(new PausePopupView { Pause = pause, Popup = rect, Dim = dim });
+        var pause = canvas.Parent.AddComponent(new pausepopupmanager { pausepopup = rect, controlscanvas = ctx.ControlsCanvas });
+        canvas.Parent.AddComponent(new PausePopupView { Pause = pause, Popup = rect, Dim = dim });
 
-        var resume = Button(w, popup.SceneObject, "resume", Top, new Vector2(0f, -120f), new Vector2(320f, 80f), "RESUME", Go);
-        resume.KeyCaption = "Esc";
+        var openKeyList = KeyList.Build(w);
+        UIButton resume = null!;
+        inPopup.Stack(new()
+        {
+            Name = "choices", Anchor = UiAnchor.Top, At = new(0f, -120f), Size = new(ChoiceSize.X, 4f * ChoiceSize.Y + 3f * 15f),
+            Axis = StackAxis.Vertical, Spacing = 15f,
+        }, choices =>
+        {
+            resume = choices.Button(Choice("resume", "RESUME", Palette.Play) with { KeyCaption = "Esc" });
+            choices.Button(Choice("restart", "RESTART", Palette.Gold) with { OnClick = menu.restartbtn });
+            choices.Button(Choice("menu", "MENU", Palette.HudKey) with { OnClick = menu.menubtn });
+            choices.Button(Choice("keys", "KEYS", Palette.HudKey) with { Shortcut = KeyList.Shortcut, KeyCaption = KeyList.Shortcut.Caption(), OnClick = openKeyList });
+        });
         resume.AddListener(menu.resumebtn);
         resume.AddListener(pause.pausepopuphide);
-        Button(w, popup.SceneObject, "restart", Top, new Vector2(0f, -215f), new Vector2(320f, 80f), "RESTART", Accent).AddListener(menu.restartbtn);
-        Button(w, popup.SceneObject, "menu", Top, new Vector2(0f, -310f), new Vector2(320f, 80f), "MENU", Key).AddListener(menu.menubtn);
-        var openKeyList = KeyList.Build(w);
-        var keys = Button(w, popup.SceneObject, "keys", Top, new Vector2(0f, -405f), new Vector2(320f, 80f), "KEYS", Key, KeyList.Shortcut);
-        keys.KeyCaption = KeyList.Shortcut.Caption();
-        keys.AddListener(openKeyList);
         popup.SceneObject.AddComponent(new UILayer { FirstSelected = resume, Back = resume });
         // away until the first pause: no sliver of it takes the keys at the start
         popup.SceneObject.SetActive(false);
         dim.SceneObject.SetActive(false);
 
+        var hud = new UiBuilder(w, ctx.HudCanvas, UiTheme.Level);
         // beside the money counter; the back key (Escape) does the same
-        var button = Button(w, ctx.HudCanvas, "pause button", TopLeft, new Vector2(280f, -20f), new Vector2(64f, 64f), "II", Panel, null, 30f);
-        button.AddListener(pause.pausepopupshow);
+        hud.Button(TopBarButton("pause button", 280f, "II") with { OnClick = pause.pausepopupshow });
         // the key list during play pauses first, so no customer waits while the player reads
-        var help = Button(w, ctx.HudCanvas, "keys button", TopLeft, new Vector2(352f, -20f), new Vector2(64f, 64f), "?", Panel, KeyList.Shortcut, 30f);
-        help.AddListener(pause.pausepopupshow);
+        var help = hud.Button(TopBarButton("keys button", 352f, "?") with { Shortcut = KeyList.Shortcut, OnClick = pause.pausepopupshow });
         help.AddListener(openKeyList);
     }
+
+    static ButtonSpec Choice(string name, string text, Color color) => new() { Name = name, Size = ChoiceSize, Text = text, Color = color };
+
+    static ButtonSpec TopBarButton(string name, float left, string text) => new()
+    {
+        Name = name, Anchor = UiAnchor.TopLeft, At = new(left, -20f), Size = new(64f, 64f), Text = text, FontSize = 30f, Color = Palette.HudPanel,
+    };
 }

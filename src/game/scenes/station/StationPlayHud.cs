@@ -4,7 +4,6 @@ using GasStation.Level;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
-using static GasStation.Scenes.Station.StationUi;
 
 namespace GasStation.Scenes.Station;
 
@@ -24,13 +23,26 @@ public static class StationPlayHud
         hint.AddComponent(new NozzleHint { gasButton = ctx.GasActionButton, text = hint.GetComponent<UIText>() });
         ctx.DestinationHint.SceneObject.AddComponent(new WaitingBanner { queue = ctx.Queue, pumpSlot = ctx.Slots[0], receipt = ctx.Receipt });
 
+        var hud = new UiBuilder(w, ctx.HudCanvas, UiTheme.Level);
         // under the counters, sinking away from them
-        var popup = Text(w, ctx.HudCanvas, "money popup", TopLeft, new Vector2(40f, -166f), new Vector2(200f, 44f), "", 34f, Go, TextAlign.Left, true);
+        var popup = hud.Label(new()
+        {
+            Name = "money popup", Anchor = UiAnchor.TopLeft, At = new(40f, -166f), Size = new(200f, 44f),
+            Text = "", FontSize = 34f, Color = Palette.Play, Align = TextAlign.Left, Bold = true,
+        });
         ctx.HudCanvas.AddComponent(new MoneyPopup { text = popup, rise = -36f });
 
-        var panel = Image(w, ctx.HudCanvas, "tanker progress", TopLeft, new Vector2(24f, -216f), new Vector2(240f, 64f), Panel, 18f);
-        Text(w, panel.SceneObject, "title", TopLeft, new Vector2(14f, -4f), new Vector2(220f, 28f), "TANKER ON ITS WAY", 18f, Accent, TextAlign.Left, true);
-        var bar = Bar(w, panel.SceneObject, "bar", TopLeft, new Vector2(14f, -36f), new Vector2(212f, 16f), Accent);
+        var panel = hud.Panel(new()
+        {
+            Name = "tanker progress", Anchor = UiAnchor.TopLeft, At = new(24f, -216f), Size = new(240f, 64f), Color = Palette.HudPanel, Corner = 18f,
+        });
+        var inPanel = hud.In(panel);
+        inPanel.Label(new()
+        {
+            Name = "title", Anchor = UiAnchor.TopLeft, At = new(14f, -4f), Size = new(220f, 28f),
+            Text = "TANKER ON ITS WAY", FontSize = 18f, Color = Palette.Gold, Align = TextAlign.Left, Bold = true,
+        });
+        var bar = inPanel.Bar(new() { Name = "bar", Anchor = UiAnchor.TopLeft, At = new(14f, -36f), Size = new(212f, 16f), Color = Palette.Gold });
         panel.SceneObject.SetActive(false);
         ctx.HudCanvas.AddComponent(new TankerProgress { tankerParent = ctx.TankerParent, panel = panel.SceneObject, bar = bar });
     }
@@ -41,10 +53,15 @@ public static class StationPlayHud
         var label = w.Create("use prompt");
         label.AddComponent(new Canvas { RenderMode = RenderMode.WorldSpace, WorldScale = 0.011f });
         label.AddComponent(new UIRect { Size = new Vector2(250f, 56f) });
-        Image(w, label, "backdrop", TopLeft, Vector2.Zero, new Vector2(250f, 56f), Color.FromRgb(24, 30, 44, 230), 16f);
-        var cap = Image(w, label, "key cap", Left, new Vector2(8f, 0f), new Vector2(84f, 42f), Accent, 10f);
-        var key = Text(w, cap.SceneObject, "key", TopLeft, Vector2.Zero, new Vector2(84f, 42f), "E", 24f, Ink, bold: true);
-        var action = Text(w, label, "action", Left, new Vector2(102f, 0f), new Vector2(144f, 50f), "", 22f, Color.White, TextAlign.Left, true);
+        var prompt = new UiBuilder(w, label, UiTheme.Level);
+        prompt.Panel(new() { Name = "backdrop", Size = new(250f, 56f), Color = Palette.HudPanel with { A = 230 / 255f }, Corner = 16f });
+        var cap = prompt.Panel(new() { Name = "key cap", Anchor = UiAnchor.Left, At = new(8f, 0f), Size = new(84f, 42f), Color = Palette.Gold, Corner = 10f });
+        var key = prompt.In(cap).Label(new() { Name = "key", Size = new(84f, 42f), Text = "E", FontSize = 24f, Color = Palette.Ink, Bold = true });
+        var action = prompt.Label(new()
+        {
+            Name = "action", Anchor = UiAnchor.Left, At = new(102f, 0f), Size = new(144f, 50f),
+            Text = "", FontSize = 22f, Color = Color.White, Align = TextAlign.Left, Bold = true,
+        });
         label.SetActive(false);
 
         var highlight = w.Create("highlight").AddComponent<Highlight>();

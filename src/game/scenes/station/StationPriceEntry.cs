@@ -3,7 +3,6 @@ using GasStation.Fuelling;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
-using static GasStation.Scenes.Station.StationUi;
 
 namespace GasStation.Scenes.Station;
 
@@ -20,25 +19,38 @@ public static class StationPriceEntry
 
     public static void Build(StationContext ctx)
     {
-        var w = ctx.World;
-        var canvas = Canvas(w, "panel canvas", 20);
-        ctx.PanelCanvas = canvas;
+        var canvas = UiBuilder.Canvas(ctx.World, "panel canvas", UiTheme.Level, 20);
+        ctx.PanelCanvas = canvas.Parent;
         BuildPricePanel(ctx, canvas);
         BuildChoicePopup(ctx, canvas);
         BuildLitrePanel(ctx, canvas);
     }
 
-    static void BuildPricePanel(StationContext ctx, SceneObject canvas)
+    static void BuildPricePanel(StationContext ctx, UiBuilder canvas)
     {
         var w = ctx.World;
         // below the top bar and the tutorial's banner, so money, stock and hints stay readable while typing
-        var panel = Image(w, canvas, "petrolprice", Center, new Vector2(0f, -75f), new Vector2(460f, 510f), Panel, 24f).SceneObject;
-        Text(w, panel, "title", TopLeft, new Vector2(24f, -14f), new Vector2(300f, 40f), "ENTER AMOUNT", 30f, Accent, TextAlign.Left, true);
-        var litres = Button(w, panel, "litres tab", TopRight, new Vector2(-18f, -14f), new Vector2(110f, 40f), "LITRES", Key, null, 20f);
-        Text(w, panel, "asked title", TopLeft, new Vector2(24f, -56f), new Vector2(260f, 34f), "Customer asked:", 24f, align: TextAlign.Left);
-        ctx.AskedAmount = Text(w, panel, "spwan_text", TopRight, new Vector2(-24f, -54f), new Vector2(120f, 38f), "", 32f, Accent, TextAlign.Right, true);
-        var screen = Image(w, panel, "display", Top, new Vector2(0f, -96f), new Vector2(412f, 70f), Color.FromRgb(12, 16, 24), 14f);
-        ctx.PriceDisplay = Text(w, screen.SceneObject, "inputpricepnltext", TopLeft, new Vector2(0f, 0f), new Vector2(392f, 70f), "", 52f, Go, TextAlign.Right, true);
+        var panel = canvas.Panel(new() { Name = "petrolprice", At = new(0f, -75f), Size = new(460f, 510f), Color = Palette.HudPanel, Corner = 24f }).SceneObject;
+        var inPanel = canvas.In(panel);
+        inPanel.Label(new()
+        {
+            Name = "title", Anchor = UiAnchor.TopLeft, At = new(24f, -14f), Size = new(300f, 40f),
+            Text = "ENTER AMOUNT", FontSize = 30f, Color = Palette.Gold, Align = TextAlign.Left, Bold = true,
+        });
+        var litres = inPanel.Button(new()
+        {
+            Name = "litres tab", Anchor = UiAnchor.TopRight, At = new(-18f, -14f), Size = new(110f, 40f), Text = "LITRES", FontSize = 20f, Color = Palette.HudKey,
+        });
+        inPanel.Label(new()
+        {
+            Name = "asked title", Anchor = UiAnchor.TopLeft, At = new(24f, -56f), Size = new(260f, 34f), Text = "Customer asked:", FontSize = 24f, Align = TextAlign.Left,
+        });
+        ctx.AskedAmount = inPanel.Label(new()
+        {
+            Name = "spwan_text", Anchor = UiAnchor.TopRight, At = new(-24f, -54f), Size = new(120f, 38f),
+            Text = "", FontSize = 32f, Color = Palette.Gold, Align = TextAlign.Right, Bold = true,
+        });
+        ctx.PriceDisplay = Display(inPanel, "inputpricepnltext", -96f, Palette.Play);
 
         var panelComponent = panel.AddComponent(new pricepannel
         {
@@ -48,8 +60,8 @@ public static class StationPriceEntry
             nozelanimation = ctx.Nozzle,
         });
 
-        var keypad = Rect(w, panel, "calculator_for_priceenter", Top, new Vector2(0f, -180f), new Vector2(412f, 312f));
-        var (back, enter) = Keys(w, keypad, ctx.PriceDisplay, panelComponent.pricebuttonpanel, panelComponent.clear, "ENTER");
+        var keypad = inPanel.Group(new() { Name = "calculator_for_priceenter", Anchor = UiAnchor.Top, At = new(0f, -180f), Size = new(412f, 312f) }).SceneObject;
+        var (back, enter) = Keys(inPanel.In(keypad), ctx.PriceDisplay, panelComponent.pricebuttonpanel, panelComponent.clear, "ENTER");
 
         void Close()
         {
@@ -75,33 +87,46 @@ public static class StationPriceEntry
         ctx.Keypad = keypad;
     }
 
-    static void BuildChoicePopup(StationContext ctx, SceneObject canvas)
+    static void BuildChoicePopup(StationContext ctx, UiBuilder canvas)
     {
-        var w = ctx.World;
-        var popup = Image(w, canvas, "entry choice popup", Center, Vector2.Zero, new Vector2(420f, 220f), Panel, 24f).SceneObject;
-        Text(w, popup, "title", Top, new Vector2(0f, -18f), new Vector2(380f, 40f), "ENTER BY", 30f, Accent, bold: true);
-        var choice = popup.AddComponent(new litterandpricronadnoff { pricecanvas = ctx.PricePanel, pricepoup = popup });
-        Button(w, popup, "price", BottomLeft, new Vector2(24f, 28f), new Vector2(170f, 90f), "PRICE", Go).AddListener(choice.price);
-        Button(w, popup, "litres", BottomRight, new Vector2(-24f, 28f), new Vector2(170f, 90f), "LITRES", Sky).AddListener(() =>
+        var popup = canvas.Panel(new() { Name = "entry choice popup", Size = new(420f, 220f), Color = Palette.HudPanel, Corner = 24f }).SceneObject;
+        var inPopup = canvas.In(popup);
+        inPopup.Label(new()
         {
-            popup.SetActive(false);
-            ctx.LitrePanel.SetActive(true);
+            Name = "title", Anchor = UiAnchor.Top, At = new(0f, -18f), Size = new(380f, 40f), Text = "ENTER BY", FontSize = 30f, Color = Palette.Gold, Bold = true,
+        });
+        var choice = popup.AddComponent(new litterandpricronadnoff { pricecanvas = ctx.PricePanel, pricepoup = popup });
+        inPopup.Button(new()
+        {
+            Name = "price", Anchor = UiAnchor.BottomLeft, At = new(24f, 28f), Size = new(170f, 90f), Text = "PRICE", Color = Palette.Play, OnClick = choice.price,
+        });
+        inPopup.Button(new()
+        {
+            Name = "litres", Anchor = UiAnchor.BottomRight, At = new(-24f, 28f), Size = new(170f, 90f), Text = "LITRES", Color = Palette.Blue,
+            OnClick = () =>
+            {
+                popup.SetActive(false);
+                ctx.LitrePanel.SetActive(true);
+            },
         });
         popup.SetActive(false);
         ctx.EntryChoicePopup = popup;
     }
 
-    static void BuildLitrePanel(StationContext ctx, SceneObject canvas)
+    static void BuildLitrePanel(StationContext ctx, UiBuilder canvas)
     {
-        var w = ctx.World;
-        var panel = Image(w, canvas, "litre panel", Center, new Vector2(0f, -55f), new Vector2(460f, 470f), Panel, 24f).SceneObject;
-        Text(w, panel, "title", TopLeft, new Vector2(24f, -14f), new Vector2(300f, 40f), "ENTER LITRES", 30f, Sky, TextAlign.Left, true);
-        var screen = Image(w, panel, "display", Top, new Vector2(0f, -60f), new Vector2(412f, 70f), Color.FromRgb(12, 16, 24), 14f);
-        var display = Text(w, screen.SceneObject, "inputlitterpnltext", TopLeft, Vector2.Zero, new Vector2(392f, 70f), "", 52f, Sky, TextAlign.Right, true);
+        var panel = canvas.Panel(new() { Name = "litre panel", At = new(0f, -55f), Size = new(460f, 470f), Color = Palette.HudPanel, Corner = 24f }).SceneObject;
+        var inPanel = canvas.In(panel);
+        inPanel.Label(new()
+        {
+            Name = "title", Anchor = UiAnchor.TopLeft, At = new(24f, -14f), Size = new(300f, 40f),
+            Text = "ENTER LITRES", FontSize = 30f, Color = Palette.Blue, Align = TextAlign.Left, Bold = true,
+        });
+        var display = Display(inPanel, "inputlitterpnltext", -60f, Palette.Blue);
         var litre = panel.AddComponent(new litterpannel { inputlitterpnltext = display, controlscanvas = ctx.ControlsCanvas, nozelanimation = ctx.Nozzle });
 
-        var keypad = Rect(w, panel, "litre keypad", Top, new Vector2(0f, -142f), new Vector2(412f, 312f));
-        var (back, ok) = Keys(w, keypad, display, litre.littterbuttonpanel, litre.clear, "OK");
+        var keypad = inPanel.Group(new() { Name = "litre keypad", Anchor = UiAnchor.Top, At = new(0f, -142f), Size = new(412f, 312f) });
+        var (back, ok) = Keys(inPanel.In(keypad), display, litre.littterbuttonpanel, litre.clear, "OK");
         // back leaves the whole entry, as on the price panel
         back.AddListener(ctx.PricePanel.RequireComponent<pricepannel>().backbtn);
         back.AddListener(() => panel.SetActive(false));
@@ -115,34 +140,55 @@ public static class StationPriceEntry
         ctx.LitrePanel = panel;
     }
 
+    /// <summary>The dark screen across the panel that shows what is typed, right-aligned.</summary>
+    static UIText Display(UiBuilder panel, string name, float top, Color digits)
+    {
+        var screen = panel.Panel(new() { Name = "display", Anchor = UiAnchor.Top, At = new(0f, top), Size = new(412f, 70f), Color = Palette.HudScreen, Corner = 14f });
+        return panel.In(screen).Label(new()
+        {
+            Name = name, Anchor = UiAnchor.TopLeft, Size = new(392f, 70f), Text = "", FontSize = 52f, Color = digits, Align = TextAlign.Right, Bold = true,
+        });
+    }
+
     /// <summary>
     /// A keypad: 1-9 in three rows; C, 0 and BACK in the fourth; erase and the confirm key in the
     /// fifth. Each key but the digits shows its keyboard key in its corner.
     /// </summary>
-    static (UIButton Back, UIButton Confirm) Keys(World w, SceneObject keypad, UIText display, Action<string> digit, Action clear, string confirm)
+    static (UIButton Back, UIButton Confirm) Keys(UiBuilder keypad, UIText display, Action<string> digit, Action clear, string confirm)
     {
         for (var d = 0; d <= 9; d++)
         {
             var (col, row) = d == 0 ? (1, 3) : ((d - 1) % 3, (d - 1) / 3);
             var text = GasStation.Common.NumberText.Of(d);
-            Button(w, keypad, "key " + text, TopLeft, KeyOffset(col, row), KeySize, text, StationUi.Key, ShortcutKeyNames.Digit(d), 34f).AddListener(() => digit(text));
+            keypad.Button(KeyAt("key " + text, col, row) with { Text = text, FontSize = 34f, Shortcut = ShortcutKeyNames.Digit(d) }).AddListener(() => digit(text));
         }
-        Captioned(Button(w, keypad, "clear", TopLeft, KeyOffset(0, 3), KeySize, "C", Stop, ShortcutKey.Delete), "Del").AddListener(clear);
-        var back = Captioned(Button(w, keypad, "back", TopLeft, KeyOffset(2, 3), KeySize, "BACK", StationUi.Key, ShortcutKey.Escape, 20f), "Esc");
-        var erase = Captioned(Button(w, keypad, "erase", TopLeft, KeyOffset(0, 4), new Vector2(KeySize.X, 56f), "←", StationUi.Key, ShortcutKey.Backspace, 34f), "Bksp");
+        CaptionedKey(keypad, KeyAt("clear", 0, 3) with { Text = "C", Color = Palette.Danger, Shortcut = ShortcutKey.Delete, KeyCaption = "Del" }).AddListener(clear);
+        var back = CaptionedKey(keypad, KeyAt("back", 2, 3) with { Text = "BACK", FontSize = 20f, Shortcut = ShortcutKey.Escape, KeyCaption = "Esc" });
+        var erase = CaptionedKey(keypad, KeyAt("erase", 0, 4) with
+        {
+            Size = new(KeySize.X, 56f), Text = "←", FontSize = 34f, Shortcut = ShortcutKey.Backspace, KeyCaption = "Bksp",
+        });
         erase.AddListener(() => display.Text = display.Text.Length > 0 ? display.Text[..^1] : "");
-        var enter = Captioned(Button(w, keypad, "enter", TopLeft, KeyOffset(1, 4), new Vector2(412f - KeySize.X - KeyGap, 56f), confirm, Go, ShortcutKey.Enter), "Enter");
+        var enter = CaptionedKey(keypad, KeyAt("enter", 1, 4) with
+        {
+            Size = new(412f - KeySize.X - KeyGap, 56f), Text = confirm, Color = Palette.Play, Shortcut = ShortcutKey.Enter, KeyCaption = "Enter",
+        });
         return (back, enter);
     }
 
-    // the key's name sits in its top corner, so the label moves down out of its way
-    static UIButton Captioned(UIButton key, string caption)
+    /// <summary>A plain key in the keypad's grid, counted from its top-left corner.</summary>
+    static ButtonSpec KeyAt(string name, int col, int row) => new()
     {
-        key.KeyCaption = caption;
-        var label = key.SceneObject.FindChild("label")!.RequireComponent<UIRect>();
-        label.AnchoredPosition = new Vector2(0f, -10f);
-        return key;
-    }
+        Name = name, Anchor = UiAnchor.TopLeft, At = KeyOffset(col, row), Size = KeySize, Color = Palette.HudKey,
+    };
 
     static Vector2 KeyOffset(int col, int row) => new(col * (KeySize.X + KeyGap), -row * (KeySize.Y + KeyGap));
+
+    // the key's name sits in its top corner, so the label moves down out of its way
+    static UIButton CaptionedKey(UiBuilder keypad, ButtonSpec spec)
+    {
+        var key = keypad.Button(spec);
+        key.SceneObject.FindChild("Label")!.RequireComponent<UIRect>().AnchoredPosition = new Vector2(0f, -10f);
+        return key;
+    }
 }

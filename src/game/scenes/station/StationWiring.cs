@@ -44,8 +44,8 @@ public static class StationWiring
             dustbin = ctx.Dustbin,
             label = bin.Transform.GetChild(0).SceneObject.GetComponent<UIText>(),
             face = bin.GetComponent<UIImage>(),
-            closedColor = StationUi.Key,
-            openColor = StationUi.Go,
+            closedColor = Palette.HudKey,
+            openColor = Palette.Play,
         });
 
         w.Create("fill").AddComponent(new timernozel
