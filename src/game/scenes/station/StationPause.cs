@@ -13,6 +13,7 @@ public static class StationPause
 {
     static readonly Vector2 PopupSize = new(460f, 520f);
     static readonly Vector2 ChoiceSize = new(320f, 80f);
+    const float ChoiceGap = 15f;
 
     public static void Build(StationContext ctx)
     {
@@ -40,18 +41,17 @@ public static class StationPause
         canvas.Parent.AddComponent(new PausePopupView { Pause = pause, Popup = rect, Dim = dim });
 
         var openKeyList = KeyList.Build(w);
-        UIButton resume = null!;
-        inPopup.Stack(new()
+        var column = inPopup.Stack(new()
         {
-            Name = "choices", Anchor = UiAnchor.Top, At = new(0f, -120f), Size = new(ChoiceSize.X, 4f * ChoiceSize.Y + 3f * 15f),
-            Axis = StackAxis.Vertical, Spacing = 15f,
-        }, choices =>
-        {
-            resume = choices.Button(Choice("resume", "RESUME", Palette.Play) with { KeyCaption = "Esc" });
-            choices.Button(Choice("restart", "RESTART", Palette.Gold) with { OnClick = menu.restartbtn });
-            choices.Button(Choice("menu", "MENU", Palette.HudKey) with { OnClick = menu.menubtn });
-            choices.Button(Choice("keys", "KEYS", Palette.HudKey) with { Shortcut = KeyList.Shortcut, KeyCaption = KeyList.Shortcut.Caption(), OnClick = openKeyList });
+            Name = "choices", Anchor = UiAnchor.Top, At = new(0f, -120f), Size = new(ChoiceSize.X, 4f * ChoiceSize.Y + 3f * ChoiceGap),
+            Axis = StackAxis.Vertical, Spacing = ChoiceGap,
         });
+        var choices = inPopup.In(column);
+        var resume = choices.Button(Choice("resume", "RESUME", Palette.Play) with { KeyCaption = "Esc" });
+        choices.Button(Choice("restart", "RESTART", Palette.Gold) with { OnClick = menu.restartbtn });
+        choices.Button(Choice("menu", "MENU", Palette.HudKey) with { OnClick = menu.menubtn });
+        choices.Button(Choice("keys", "KEYS", Palette.HudKey) with { Shortcut = KeyList.Shortcut, KeyCaption = KeyList.Shortcut.Caption(), OnClick = openKeyList });
+        column.Arrange();
         resume.AddListener(menu.resumebtn);
         resume.AddListener(pause.pausepopuphide);
         popup.SceneObject.AddComponent(new UILayer { FirstSelected = resume, Back = resume });
