@@ -56,6 +56,19 @@ public sealed class AdOverlay(TextDrawer text)
         var early = ad.Kind == AdKind.Rewarded && !ad.RanToEnd;
         DrawCalls.Circle(Shapes.Centre(close), close.Width / 2f, early ? new RlColor(40, 40, 48, 170) : new RlColor(40, 40, 48, 240));
         Icons.Draw("close", close, new RlColor(40, 40, 48, 255));
+        CloseKeyCap(close, s);
+    }
+
+    // the key that closes the ad, left of its button, as the game's buttons show theirs
+    void CloseKeyCap(Rectangle close, float s)
+    {
+        const string Caption = "Esc";
+        var size = 18f * s;
+        var w = text.Width(Caption, size, true) + 12f * s;
+        var h = size + 6f * s;
+        var cap = new Rectangle(close.X - w - 10f * s, close.Y + (close.Height - h) / 2f, w, h);
+        Shapes.RoundedRect(cap, 5f * s, new RlColor(20, 24, 32, 230));
+        text.DrawIn(Caption, cap, size, RlColor.White, TextAlign.Center, true);
     }
 
     static Rectangle ToWindow(UiScaler scaler, (Vector2 Min, Vector2 Size) rect)
