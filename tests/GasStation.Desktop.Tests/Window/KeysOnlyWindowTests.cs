@@ -33,18 +33,18 @@ public class KeysOnlyWindowTests
         await using var play = KeysOnlyRun.Start(adsEnabled: false);
 
         await PressPlayThenStartShift(play);
-        var level = await play.Until("the level's HUD", s => At(s, BinButton, StationUi.Key));
+        var level = await play.Until("the level's HUD", s => At(s, BinButton, Palette.HudKey));
 
         play.Key("Escape");
         var paused = await play.Until("the pause popup at rest in the middle", s =>
-            At(s, PauseCardLeft, StationUi.Card) && At(s, PauseCardRight, StationUi.Card));
+            At(s, PauseCardLeft, Palette.Card) && At(s, PauseCardRight, Palette.Card));
         // the level behind it is dimmed
         Assert.True(Brightness(paused.At(1200, 600)) < Brightness(level.At(1200, 600)) - 20, "the level behind the pause popup is not dimmed");
 
         play.Key("F1");
         await play.Until("the key list", s => At(s, KeyListCard, Palette.Card));
         play.Key("Escape");
-        await play.Until("the pause popup again", s => !At(s, KeyListCard, Palette.Card) && At(s, PauseCardLeft, StationUi.Card));
+        await play.Until("the pause popup again", s => !At(s, KeyListCard, Palette.Card) && At(s, PauseCardLeft, Palette.Card));
 
         // RESUME, RESTART, MENU
         play.Key("Down", "Down", "Return");
@@ -68,10 +68,10 @@ public class KeysOnlyWindowTests
         Assert.True(Screenshot.Near(play.Capture().At(AdCard.X, AdCard.Y), AdBlue), "the ad went away by itself");
 
         play.Key("Escape");
-        await play.Until("the level's HUD", s => At(s, BinButton, StationUi.Key));
+        await play.Until("the level's HUD", s => At(s, BinButton, Palette.HudKey));
         // the key that closed the ad did not pause the level
         await Task.Delay(2500);
-        Assert.False(At(play.Capture(), PauseCardLeft, StationUi.Card), "the key that closed the ad also paused");
+        Assert.False(At(play.Capture(), PauseCardLeft, Palette.Card), "the key that closed the ad also paused");
     }
 
     [Fact]

@@ -102,11 +102,13 @@ public static class StationHooks
             Name = "body", Text = "Next, type the amount the customer\nasked for on the calculator.",
             Anchor = UiAnchor.Top, At = new(0f, -80f), Size = new(500f, 90f), FontSize = 26f, Color = Palette.Ink,
         });
-        inside.Button(new()
+        var ok = inside.Button(new()
         {
             Name = "ok", Text = "OK", Anchor = UiAnchor.Bottom, At = new(0f, 28f), Size = new(200f, 70f), Color = Palette.Play,
             Shortcut = ShortcutKey.Enter, OnClick = ctx.GameManager.okbtn,
         });
+        // a card in front of the level: the keys start on OK, and Escape still pauses
+        popup.AddComponent(new UILayer { FirstSelected = ok });
         return popup;
     }
 
