@@ -83,10 +83,17 @@ public sealed class UiDrawer(FontSet fonts)
         _labels.Clear();
         var forward = Vector3.Normalize(camera.Target - camera.Position);
         var pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.FovY * MathF.PI / 360f));
+        _edgePointers.Clear();
         foreach (var canvas in scene.WorldCanvases)
         {
             var pos = SpaceConversion.ToRaylib(canvas.Transform.Position);
             var depth = Vector3.Dot(pos - camera.Position, forward);
+            if (canvas.PointsFromEdge &&
+                EdgePointer.Place(pos, camera, new Vector2(width, height), Raylib.GetWorldToScreen(pos, camera), EdgeMargin * uiScale) is { } edge)
+            {
+                _edgePointers.Add((canvas, edge.At, edge.Direction));
+                continue;
+            }
             // a label right at the camera would cover the screen
             if (depth < NearestLabelDepth) continue;
             // labels grow as they come nearer, up to a size that still leaves the view around them
@@ -126,6 +133,27 @@ public sealed class UiDrawer(FontSet fonts)
                 if (obj.GetComponent<UIRect>() is { } rect)
                     DrawElement(obj, rect, scale, offset, null, 0);
         }
+        foreach (var (canvas, at, direction) in _edgePointers) DrawEdgePointer(canvas, at, direction, uiScale);
+    }
+
+    const float EdgeMargin = 56f;
+    readonly List<(Canvas Canvas, Vector2 At, Vector2 Direction)> _edgePointers = [];
+
+    // the pointer's disc at the window's edge with an arrowhead on it, in the pointer's own colours
+    static void DrawEdgePointer(Canvas canvas, Vector2 at, Vector2 direction, float scale)
+    {
+        var disc = Colors.ToRaylib(canvas.SceneObject.GetComponent<UIImage>()?.Color ?? Platform.Rendering.Color.White);
+        var ink = Colors.ToRaylib(canvas.SceneObject.GetComponent<UIText>()?.Color ?? Platform.Rendering.Color.Black);
+        var radius = 30f * scale;
+        DrawCalls.Circle(at, radius, disc);
+        var across = new Vector2(-direction.Y, direction.X);
+        var tip = at + direction * radius * 0.7f;
+        var back = at - direction * radius * 0.45f;
+        var (left, right) = (back - across * radius * 0.55f, back + across * radius * 0.55f);
+        // raylib fills a triangle only when its corners turn counter-clockwise on screen (y down)
+        var turn = (left.X - tip.X) * (right.Y - tip.Y) - (left.Y - tip.Y) * (right.X - tip.X);
+        if (turn > 0f) (left, right) = (right, left);
+        DrawCalls.Triangle(tip, left, right, ink);
     }
 
     void DrawElement(SceneObject obj, UIRect rect, float scale, Vector2 offset, PointerRouter? pointer, double time)

@@ -22,6 +22,8 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
     /// <summary>World units per reference unit for world-space canvases.</summary>
     public float WorldScale { get; set; } = 0.01f;
+    /// <summary>A world-space pointer to a place: while that place is out of view it shows at the window's edge, pointing to it.</summary>
+    public bool PointsFromEdge { get; set; }
     protected internal override bool WantsFrame => false;
 
     /// <summary>

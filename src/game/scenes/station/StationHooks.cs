@@ -85,7 +85,8 @@ public static class StationHooks
     {
         var obj = w.Create(name);
         obj.Transform.LocalPosition = over;
-        obj.AddComponent(new Canvas { RenderMode = RenderMode.WorldSpace, WorldScale = 0.012f });
+        // the place may be behind the attendant: then the pointer waits at the window's edge on the side to turn to
+        obj.AddComponent(new Canvas { RenderMode = RenderMode.WorldSpace, WorldScale = 0.012f, PointsFromEdge = true });
         obj.AddComponent(new UIRect { Size = new Vector2(64f, 64f) });
         obj.AddComponent(new UIImage { Color = Palette.Gold, CornerRadius = 32f });
         obj.AddComponent(new UIText { Text = text, FontSize = 40f, Color = Palette.Ink, Bold = true });
