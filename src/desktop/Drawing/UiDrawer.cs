@@ -108,6 +108,13 @@ public sealed class UiDrawer(FontSet fonts)
         // nearest first claims its place; then drawn far to near
         _labels.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         _placer.Begin(scene, uiScale, width, height);
+        // a pointer to a place out of view claims its room first: it is what gets a lost player going again
+        for (var i = 0; i < _edgePointers.Count; i++)
+        {
+            var (canvas, at, direction) = _edgePointers[i];
+            var half = new Vector2(EdgeRadius * uiScale);
+            if (_placer.Place(new Rectangle(at - half, half * 2f)) is { } shift) _edgePointers[i] = (canvas, at + shift, direction);
+        }
         for (var i = 0; i < _labels.Count; i++)
         {
             var (canvas, offset, scale, depth) = _labels[i];
@@ -137,6 +144,7 @@ public sealed class UiDrawer(FontSet fonts)
     }
 
     const float EdgeMargin = 56f;
+    const float EdgeRadius = 30f;
     readonly List<(Canvas Canvas, Vector2 At, Vector2 Direction)> _edgePointers = [];
 
     // the pointer's disc at the window's edge with an arrowhead on it, in the pointer's own colours
@@ -144,7 +152,7 @@ public sealed class UiDrawer(FontSet fonts)
     {
         var disc = Colors.ToRaylib(canvas.SceneObject.GetComponent<UIImage>()?.Color ?? Platform.Rendering.Color.White);
         var ink = Colors.ToRaylib(canvas.SceneObject.GetComponent<UIText>()?.Color ?? Platform.Rendering.Color.Black);
-        var radius = 30f * scale;
+        var radius = EdgeRadius * scale;
         DrawCalls.Circle(at, radius, disc);
         var across = new Vector2(-direction.Y, direction.X);
         var tip = at + direction * radius * 0.7f;

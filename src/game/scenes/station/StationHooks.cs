@@ -106,7 +106,7 @@ public static class StationHooks
         var ok = inside.Button(new()
         {
             Name = "ok", Text = "OK", Anchor = UiAnchor.Bottom, At = new(0f, 28f), Size = new(200f, 70f), Color = Palette.Play,
-            Shortcut = ShortcutKey.Enter, OnClick = ctx.GameManager.okbtn,
+            Shortcut = ShortcutKey.Enter, KeyCaption = "Enter", OnClick = ctx.GameManager.okbtn,
         });
         // a card in front of the level: the keys start on OK, and Escape still pauses
         popup.AddComponent(new UILayer { FirstSelected = ok });
