@@ -32,6 +32,8 @@ public class FeedbackMailWindowTests
             [SettingsFile.Names.MailUser] = TestSmtpServer.User,
             [SettingsFile.Names.MailFrom] = TestSmtpServer.User,
             [SettingsFile.Names.FeedbackRecipients] = new JsonArray("feedback@example.org"),
+            // no house ad may come between the clicks and the form
+            [SettingsFile.Names.AdsEnabled] = false,
         };
         File.WriteAllText(Path.Combine(Folder("config/GasStation"), "settings.json"), settings.ToJsonString());
         var environment = new Dictionary<string, string>
@@ -54,8 +56,7 @@ public class FeedbackMailWindowTests
         try
         {
             var window = screen.XDoTool("search", "--sync", "--onlyvisible", "--name", "Gas Station").Split('\n')[0].Trim();
-            await Task.Delay(TimeSpan.FromSeconds(SettleSeconds));
-            await Click(screen, window, layout.Feedback);
+            await OpenForm(screen, window, layout, Path.Combine(run, "screen.png"));
             await Click(screen, window, layout.Sender);
             screen.XDoTool("type", "--delay", "30", "player@example.net");
             await Click(screen, window, layout.Send);
@@ -75,7 +76,23 @@ public class FeedbackMailWindowTests
         Assert.Contains("warning: feedback mail: sending failed: the server refused the login", await errors);
     }
 
-    sealed record Layout(Vector2 Feedback, Vector2 Sender, Vector2 Send);
+    sealed record Layout(Vector2 Feedback, Vector2 Sender, Vector2 Send, GasStation.Platform.Rendering.Color SendColour);
+
+    // a loaded machine draws the menu's slide-in slower than the clock runs: click until the form shows
+    static async Task OpenForm(VirtualScreen screen, string window, Layout layout, string capture)
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(40);
+        // left of the button's caption, where only the button's own colour shows
+        var at = ((int)layout.Send.X - 95, (int)layout.Send.Y);
+        do
+        {
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            await Click(screen, window, layout.Feedback);
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            if (Screenshot.Near(screen.Capture(capture).At(at.Item1, at.Item2), layout.SendColour, 14)) return;
+        } while (DateTime.UtcNow < until);
+        Assert.Fail("the feedback form never opened");
+    }
 
     // where the menu puts the controls, in window pixels: the window opens at the reference size
     static Layout MenuLayout()
@@ -89,7 +106,7 @@ public class FeedbackMailWindowTests
         var feedback = Centre(world, "FeedbackButton");
         world.Find("FeedbackPanel")!.SetActive(true);
         world.Step(1 / 60f);
-        return new Layout(feedback, Centre(world, "SenderEmail"), Centre(world, "FeedbackSend"));
+        return new Layout(feedback, Centre(world, "SenderEmail"), Centre(world, "FeedbackSend"), world.Find("FeedbackSend")!.GetComponent<UIImage>()!.Color);
     }
 
     static Vector2 Centre(World world, string name)
