@@ -12,24 +12,22 @@ public static class CharacterSelectionScene
 {
     public static void Build(World w)
     {
-        var canvas = Ui.Canvas(w, "CharacterSelectionCanvas");
-        canvas.AddComponent(new CharacterSelectionManager());
-        Ui.Fill(w, canvas, "Background", Palette.SkyLow);
-        Ui.Label(w, canvas, "Title", "Choose your attendant", new Vector2(-60f, 300f), new Vector2(760f, 70f), 52f, Color.White, bold: true);
+        var ui = UiBuilder.Canvas(w, "CharacterSelectionCanvas", UiTheme.FrontEnd);
+        ui.Parent.AddComponent(new CharacterSelectionManager());
+        ui.Fill("Background", Palette.SkyLow);
+        ui.Label(new() { Name = "Title", Text = "Choose your attendant", At = new(-60f, 300f), Size = new(760f, 70f), FontSize = 52f, Color = Color.White, Bold = true });
 
-        var sheet = Ui.Panel(w, canvas, "Sheet", new Vector2(0f, -10f), new Vector2(1180f, 500f), Palette.Card, corner: 32f).SceneObject;
-        ShopPageBuilder.Build(w, sheet, "OutfitPage", ShopCatalog.Outfit, Vector2.Zero);
-        var coinBar = Ui.Panel(w, canvas, "CoinBar", new Vector2(500f, 304f), new Vector2(220f, 60f), new Color(0f, 0f, 0f, 0.3f), corner: 30f).SceneObject;
-        Ui.Panel(w, coinBar, "CoinIcon", new Vector2(-78f, 0f), new Vector2(44f, 44f), Color.Clear, sprite: new Platform.UI.Sprite("coin", Color.White, Icon: "coin"));
-        Ui.Label(w, coinBar, "CoinsCounter", "0", new Vector2(20f, 0f), new Vector2(140f, 48f), 32f, Color.White, Platform.UI.TextAlign.Left, bold: true)
+        var sheet = ui.Panel(new() { Name = "Sheet", At = new(0f, -10f), Size = new(1180f, 500f), Color = Palette.Card, Corner = 32f });
+        ShopPageBuilder.Build(w, sheet.SceneObject, "OutfitPage", ShopCatalog.Outfit, Vector2.Zero);
+        var coinBar = ui.In(ui.Panel(new() { Name = "CoinBar", At = new(500f, 304f), Size = new(220f, 60f), Color = new Color(0f, 0f, 0f, 0.3f), Corner = 30f }));
+        coinBar.Panel(new() { Name = "CoinIcon", At = new(-78f, 0f), Size = new(44f, 44f), Color = Color.Clear, Sprite = new Sprite("coin", Color.White, Icon: "coin") });
+        coinBar.Label(new() { Name = "CoinsCounter", Text = "0", At = new(20f, 0f), Size = new(140f, 48f), FontSize = 32f, Color = Color.White, Align = TextAlign.Left, Bold = true })
             .SceneObject.AddComponent(new ShowCoins());
 
-        var back = Ui.Button(w, canvas, "BackButton", "Back", new Vector2(-440f, -310f), new Vector2(220f, 68f), Palette.Neutral,
-            () => w.Scenes.LoadScene(SceneNames.LevelSelection), 30f);
-        back.KeyCaption = "Esc";
-        var start = Ui.Button(w, canvas, "PlayButton", "Start shift", new Vector2(420f, -310f), new Vector2(300f, 68f), Palette.Play,
-            () => w.Scenes.LoadScene(SceneNames.Loading), 32f, shortcut: ShortcutKey.Enter);
-        start.KeyCaption = "Enter";
-        canvas.AddComponent(new Platform.UI.UILayer { Modal = false, FirstSelected = start, Back = back });
+        var back = ui.Button(new() { Name = "BackButton", Text = "Back", At = new(-440f, -310f), Size = new(220f, 68f), Color = Palette.Neutral,
+            OnClick = () => w.Scenes.LoadScene(SceneNames.LevelSelection), KeyCaption = "Esc" });
+        var start = ui.Button(new() { Name = "PlayButton", Text = "Start shift", At = new(420f, -310f), Size = new(300f, 68f), Color = Palette.Play,
+            OnClick = () => w.Scenes.LoadScene(SceneNames.Loading), FontSize = 32f, Shortcut = ShortcutKey.Enter, KeyCaption = "Enter" });
+        ui.Parent.AddComponent(new UILayer { Modal = false, FirstSelected = start, Back = back });
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GasStation.Frontend;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
@@ -15,19 +14,19 @@ public static class LoadingScreen
 
     static void Build(World w, string target, string heading, string tip)
     {
-        var canvas = Ui.Canvas(w, "LoadingCanvas");
-        Ui.Fill(w, canvas, "Background", Palette.Sky);
-        Ui.Band(w, canvas, "Road", 60f, 90f, Palette.Road);
-        Ui.Label(w, canvas, "Title", "GAS STATION", new Vector2(0f, 200f), new Vector2(900f, 90f), 72f, Color.White, bold: true);
-        Ui.Label(w, canvas, "Heading", heading, new Vector2(0f, 90f), new Vector2(900f, 50f), 36f, Palette.Sun, bold: true);
+        var ui = UiBuilder.Canvas(w, "LoadingCanvas", UiTheme.FrontEnd);
+        ui.Fill("Background", Palette.Sky);
+        ui.Band("Road", 60f, 90f, Palette.Road);
+        ui.Label(new() { Name = "Title", Text = "GAS STATION", At = new(0f, 200f), Size = new(900f, 90f), FontSize = 72f, Color = Color.White, Bold = true });
+        ui.Label(new() { Name = "Heading", Text = heading, At = new(0f, 90f), Size = new(900f, 50f), FontSize = 36f, Color = Palette.Sun, Bold = true });
 
-        Ui.Panel(w, canvas, "BarBack", new Vector2(0f, -20f), new Vector2(720f, 44f), new Color(0f, 0f, 0f, 0.4f), corner: 22f);
-        var bar = Ui.Panel(w, canvas, "Bar", new Vector2(0f, -20f), new Vector2(704f, 30f), Palette.Play, corner: 15f);
+        ui.Panel(new() { Name = "BarBack", At = new(0f, -20f), Size = new(720f, 44f), Color = new Color(0f, 0f, 0f, 0.4f), Corner = 22f });
+        var bar = ui.Panel(new() { Name = "Bar", At = new(0f, -20f), Size = new(704f, 30f), Color = Palette.Play, Corner = 15f });
         bar.Filled = true;
         bar.FillAmount = 0f;
-        var percent = Ui.Label(w, canvas, "Percent", "0%", new Vector2(0f, -80f), new Vector2(400f, 50f), 34f, Color.White, bold: true);
-        Ui.Label(w, canvas, "Tip", tip, new Vector2(0f, -200f), new Vector2(1000f, 40f), 26f, Palette.CardShade);
+        var percent = ui.Label(new() { Name = "Percent", Text = "0%", At = new(0f, -80f), Size = new(400f, 50f), FontSize = 34f, Color = Color.White, Bold = true });
+        ui.Label(new() { Name = "Tip", Text = tip, At = new(0f, -200f), Size = new(1000f, 40f), FontSize = 26f, Color = Palette.CardShade });
 
-        canvas.AddComponent(new LoadingBarScript { SceneName = target, m_Text = percent, loadingbar = bar });
+        ui.Parent.AddComponent(new LoadingBarScript { SceneName = target, m_Text = percent, loadingbar = bar });
     }
 }

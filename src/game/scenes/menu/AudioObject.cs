@@ -1,4 +1,3 @@
-using System.Numerics;
 using GasStation.Audio;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
@@ -16,8 +15,8 @@ public static class AudioObject
 
     public static SoundManager Build(World w)
     {
-        var root = Ui.Canvas(w, Name, sortOrder: 60);
-        var sound = root.AddComponent(new SoundManager
+        var ui = UiBuilder.Canvas(w, Name, UiTheme.FrontEnd, sortOrder: 60);
+        var sound = ui.Parent.AddComponent(new SoundManager
         {
             clip1 = GameClips.MenuTheme,
             clip2 = GameClips.DriveTheme,
@@ -26,25 +25,35 @@ public static class AudioObject
         });
 
         // off screen at (815, 0): a drawer on the right edge no wider than that
-        var drawer = Ui.Panel(w, root, "AudioSettingsPanel", SoundManager.PanelHidden, new Vector2(520f, 720f),
-            Palette.Card, corner: 0f, anchor: new Vector2(1f, 0.5f), pivot: new Vector2(1f, 0.5f)).SceneObject;
-        Ui.Panel(w, drawer, "Header", new Vector2(0f, 300f), new Vector2(520f, 120f), Palette.Violet, corner: 0f);
-        Ui.Label(w, drawer, "Title", "Sound", new Vector2(0f, 312f), new Vector2(480f, 60f), 44f, Color.White, bold: true);
-        Ui.Label(w, drawer, "Subtitle", "Drag to set the volume", new Vector2(0f, 268f), new Vector2(480f, 30f), 22f, Color.White);
+        var drawer = ui.Panel(new() { Name = "AudioSettingsPanel", At = SoundManager.PanelHidden, Size = new(520f, 720f), Color = Palette.Card, Corner = 0f, Anchor = UiAnchor.Right });
+        var inside = ui.In(drawer);
+        inside.Panel(new() { Name = "Header", At = new(0f, 300f), Size = new(520f, 120f), Color = Palette.Violet, Corner = 0f });
+        inside.Label(new() { Name = "Title", Text = "Sound", At = new(0f, 312f), Size = new(480f, 60f), FontSize = 44f, Color = Color.White, Bold = true });
+        inside.Label(new() { Name = "Subtitle", Text = "Drag to set the volume", At = new(0f, 268f), Size = new(480f, 30f), FontSize = 22f, Color = Color.White });
 
-        sound.globalVolSlider = Ui.Slider(w, drawer, "Master", "Master", new Vector2(0f, 140f), 460f);
-        sound.globalMusicVolSlider = Ui.Slider(w, drawer, "Music", "Music", new Vector2(0f, 40f), 460f);
-        sound.globalSoundVolSlider = Ui.Slider(w, drawer, "Sounds", "Sounds", new Vector2(0f, -60f), 460f);
-        sound.globalVolSlider.AddListener(_ => sound.GlobalVolumeChanged());
-        sound.globalMusicVolSlider.AddListener(_ => sound.GlobalMusicVolumeChanged());
-        sound.globalSoundVolSlider.AddListener(_ => sound.GlobalSoundVolumeChanged());
+        inside.Stack(new() { Name = "Volumes", At = new(0f, 40f), Size = new(460f, 260f), Spacing = 40f }, volumes =>
+        {
+            sound.globalVolSlider = Volume(volumes, "Master", sound.GlobalVolumeChanged);
+            sound.globalMusicVolSlider = Volume(volumes, "Music", sound.GlobalMusicVolumeChanged);
+            sound.globalSoundVolSlider = Volume(volumes, "Sounds", sound.GlobalSoundVolumeChanged);
+        });
 
-        Ui.Button(w, drawer, "Tune1", "Tune 1", new Vector2(-150f, -170f), new Vector2(140f, 60f), Palette.Blue, sound.playMusic1, 24f);
-        Ui.Button(w, drawer, "Tune2", "Tune 2", new Vector2(0f, -170f), new Vector2(140f, 60f), Palette.Blue, sound.playMusic2, 24f);
-        Ui.Button(w, drawer, "TestSound", "Test", new Vector2(150f, -170f), new Vector2(140f, 60f), Palette.Teal, sound.PlaySound1, 24f);
-        var save = Ui.Button(w, drawer, "SaveButton", "Save", new Vector2(0f, -270f), new Vector2(300f, 80f), Palette.Play, sound.saveAudioSetting, 34f);
-        save.KeyCaption = "Esc";
-        drawer.AddComponent(new UILayer { FirstSelected = sound.globalVolSlider, Back = save });
+        inside.Stack(new() { Name = "Tunes", At = new(0f, -170f), Size = new(440f, 60f), Axis = StackAxis.Horizontal, Spacing = 10f }, tunes =>
+        {
+            tunes.Button(new() { Name = "Tune1", Text = "Tune 1", Size = new(140f, 60f), Color = Palette.Blue, OnClick = sound.playMusic1, FontSize = 24f });
+            tunes.Button(new() { Name = "Tune2", Text = "Tune 2", Size = new(140f, 60f), Color = Palette.Blue, OnClick = sound.playMusic2, FontSize = 24f });
+            tunes.Button(new() { Name = "TestSound", Text = "Test", Size = new(140f, 60f), Color = Palette.Teal, OnClick = sound.PlaySound1, FontSize = 24f });
+        });
+        var save = inside.Button(new() { Name = "SaveButton", Text = "Save", At = new(0f, -270f), Size = new(300f, 80f), Color = Palette.Play,
+            OnClick = sound.saveAudioSetting, FontSize = 34f, KeyCaption = "Esc" });
+        drawer.SceneObject.AddComponent(new UILayer { FirstSelected = sound.globalVolSlider, Back = save });
         return sound;
+    }
+
+    static UISlider Volume(UiBuilder volumes, string name, Action changed)
+    {
+        var slider = volumes.Slider(new() { Name = name, Caption = name, Size = new(460f, 60f) });
+        slider.AddListener(_ => changed());
+        return slider;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GasStation.Frontend.Mail;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
@@ -20,32 +19,34 @@ public static class FeedbackPanel
     {
         var form = w.Create("FeedbackMail", canvas).AddComponent(new EmailFactory { Settings = settings });
 
-        var panel = Ui.Dim(w, canvas, "FeedbackPanel").SceneObject;
-        var card = Ui.Panel(w, panel, "FeedbackCard", Vector2.Zero, new Vector2(720f, 540f), Palette.Card, corner: 24f).SceneObject;
-        Ui.Label(w, card, "FeedbackTitle", "Send us your feedback", new Vector2(0f, 220f), new Vector2(660f, 56f), 38f, Palette.Ink, bold: true);
+        var panel = new UiBuilder(w, canvas, UiTheme.FrontEnd).Dim("FeedbackPanel").SceneObject;
+        var overDim = new UiBuilder(w, panel, UiTheme.FrontEnd);
+        var card = overDim.In(overDim.Panel(new() { Name = "FeedbackCard", Size = new(720f, 540f), Color = Palette.Card, Corner = 24f }));
+        card.Label(new() { Name = "FeedbackTitle", Text = "Send us your feedback", At = new(0f, 220f), Size = new(660f, 56f), FontSize = 38f, Bold = true });
 
-        form.SenderEmail = Field(w, card, "SenderEmail", "Your e-mail", "you@example.org", 140f, 56f);
-        form.recipientEmail = Field(w, card, "recipientEmail", "To", "", 70f, 56f);
-        form.bodyMessage = Field(w, card, "bodyMessage", "Message", "Tell us what you think", -40f, 140f);
+        form.SenderEmail = Field(card, "SenderEmail", "Your e-mail", "you@example.org", 140f, 56f);
+        form.recipientEmail = Field(card, "recipientEmail", "To", "", 70f, 56f);
+        form.bodyMessage = Field(card, "bodyMessage", "Message", "Tell us what you think", -40f, 140f);
         form.bodyMessage.MultiLine = true;
         form.bodyMessage.CharacterLimit = EmailFactory.MessageLimit;
 
-        form.charactersLeft = Ui.Label(w, card, "FeedbackCharactersLeft", "", new Vector2(80f, -134f), new Vector2(480f, 22f), 19f, Palette.InkSoft, TextAlign.Right);
-        form.confirmation = Ui.Label(w, card, "FeedbackConfirmation", "", new Vector2(0f, -163f), new Vector2(660f, 30f), 24f, Palette.Play, bold: true);
+        form.charactersLeft = card.Label(new() { Name = "FeedbackCharactersLeft", Text = "", At = new(80f, -134f), Size = new(480f, 22f), FontSize = 19f, Color = Palette.InkSoft, Align = TextAlign.Right });
+        form.confirmation = card.Label(new() { Name = "FeedbackConfirmation", Text = "", At = new(0f, -163f), Size = new(660f, 30f), FontSize = 24f, Color = Palette.Play, Bold = true });
 
-        var send = Ui.Button(w, card, "FeedbackSend", "Send", new Vector2(-130f, -215f), new Vector2(220f, 70f), Palette.Play, form.SendEmail, 32f);
-        var close = Ui.Button(w, card, "FeedbackClose", "Close", new Vector2(130f, -215f), new Vector2(220f, 70f), Palette.Neutral, () => panel.SetActive(false), 32f);
+        var send = card.Button(new() { Name = "FeedbackSend", Text = "Send", At = new(-130f, -215f), Size = new(220f, 70f), Color = Palette.Play,
+            OnClick = form.SendEmail, FontSize = 32f });
+        var close = card.Button(new() { Name = "FeedbackClose", Text = "Close", At = new(130f, -215f), Size = new(220f, 70f), Color = Palette.Neutral,
+            OnClick = () => panel.SetActive(false), FontSize = 32f, KeyCaption = "Esc" });
 
-        close.KeyCaption = "Esc";
         panel.AddComponent(new UILayer { FirstSelected = form.SenderEmail, Back = close });
         panel.SetActive(false);
         return new Parts(panel, form, send, close);
     }
 
-    static UIInputField Field(World w, SceneObject card, string name, string caption, string placeholder, float y, float height)
+    static UIInputField Field(UiBuilder card, string name, string caption, string placeholder, float y, float height)
     {
-        Ui.Label(w, card, name + "Caption", caption, new Vector2(-250f, y), new Vector2(160f, 44f), 26f, Palette.InkSoft, TextAlign.Left, bold: true);
-        var box = Ui.Panel(w, card, name, new Vector2(80f, y), new Vector2(480f, height), Color.White, corner: 8f).SceneObject;
+        card.Label(new() { Name = name + "Caption", Text = caption, At = new(-250f, y), Size = new(160f, 44f), FontSize = 26f, Color = Palette.InkSoft, Align = TextAlign.Left, Bold = true });
+        var box = card.Panel(new() { Name = name, At = new(80f, y), Size = new(480f, height), Color = Color.White, Corner = 8f }).SceneObject;
         return box.AddComponent(new UIInputField { Placeholder = placeholder, CharacterLimit = 254 });
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GasStation.Frontend;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
@@ -20,12 +19,12 @@ public static class HelpDialog
 
     static SceneObject Build(World w)
     {
-        var root = Ui.Canvas(w, "HelpDialog", sortOrder: 80);
-        var dialog = root.AddComponent(new DMDialogueScript());
+        var ui = UiBuilder.Canvas(w, "HelpDialog", UiTheme.FrontEnd, sortOrder: 80);
+        var dialog = ui.Parent.AddComponent(new DMDialogueScript());
         // a modal card: the screen behind it dims and takes no clicks until OK
-        Ui.Dim(w, root);
-        var card = Ui.Panel(w, root, "Card", new Vector2(0f, 0f), new Vector2(700f, 440f), Palette.Card, corner: 32f).SceneObject;
-        Ui.Label(w, card, "Title", "How to run the station", new Vector2(0f, 170f), new Vector2(640f, 56f), 40f, Palette.Ink, bold: true);
+        ui.Dim();
+        var card = ui.In(ui.Panel(new() { Name = "Card", Size = new(700f, 440f), Color = Palette.Card, Corner = 32f }));
+        card.Label(new() { Name = "Title", Text = "How to run the station", At = new(0f, 170f), Size = new(640f, 56f), FontSize = 40f, Bold = true });
         string[] lines =
         [
             "Walk to the pump with WASD or the stick.",
@@ -34,10 +33,13 @@ public static class HelpDialog
             "Order a tanker before the stock runs dry.",
             "Keep the forecourt clean for a bonus.",
         ];
-        for (var i = 0; i < lines.Length; i++)
-            Ui.Label(w, card, "Line" + i, lines[i], new Vector2(0f, 100f - i * 44f), new Vector2(640f, 40f), 24f, Palette.Ink);
-        var ok = Ui.Button(w, card, "OkButton", "OK", new Vector2(0f, -170f), new Vector2(200f, 70f), Palette.Play, dialog.OK, 34f);
-        root.AddComponent(new UILayer { FirstSelected = ok, Back = ok });
-        return root;
+        card.Stack(new() { Name = "Lines", At = new(0f, -100f), Size = new(640f, lines.Length * 44f - 4f), Anchor = UiAnchor.Top, Spacing = 4f }, column =>
+        {
+            for (var i = 0; i < lines.Length; i++)
+                column.Label(new() { Name = "Line" + i, Text = lines[i], Size = new(640f, 40f), FontSize = 24f });
+        });
+        var ok = card.Button(new() { Name = "OkButton", Text = "OK", At = new(0f, -170f), Size = new(200f, 70f), Color = Palette.Play, OnClick = dialog.OK, FontSize = 34f });
+        ui.Parent.AddComponent(new UILayer { FirstSelected = ok, Back = ok });
+        return ui.Parent;
     }
 }

@@ -19,7 +19,8 @@ public static class ShopPageBuilder
 
     public static ItemManager Build(World w, SceneObject parent, string name, ShopCategory category, Vector2 pos)
     {
-        var page = Ui.Group(w, parent, name, pos, new Vector2(1100f, 470f)).SceneObject;
+        var page = new UiBuilder(w, parent, UiTheme.FrontEnd).Group(new() { Name = name, At = pos, Size = new(1100f, 470f) }).SceneObject;
+        var ui = new UiBuilder(w, page, UiTheme.FrontEnd);
         var manager = page.AddComponent(new ItemManager
         {
             ItemName = category.ItemName,
@@ -29,17 +30,18 @@ public static class ShopPageBuilder
         });
 
         // the shop names the page by its key prefix; the player reads the category's own title instead
-        manager.Title = Ui.Label(w, page, "Title", "", new Vector2(-300f, 200f), new Vector2(480f, 50f), 34f, Palette.Ink, TextAlign.Left, bold: true);
+        var heading = new LabelSpec { Name = "Title", Text = "", At = new(-300f, 200f), Size = new(480f, 50f), FontSize = 34f, Align = TextAlign.Left, Bold = true };
+        manager.Title = ui.Label(heading);
         manager.Title.SceneObject.SetActive(false);
-        Ui.Label(w, page, "Heading", category.Title, new Vector2(-300f, 200f), new Vector2(480f, 50f), 34f, Palette.Ink, TextAlign.Left, bold: true);
-        Ui.Label(w, page, "PriceNote", category.Price.ToString(CultureInfo.InvariantCulture) + " coins each",
-            new Vector2(-300f, 160f), new Vector2(480f, 34f), 22f, Palette.InkSoft, TextAlign.Left);
+        ui.Label(heading with { Name = "Heading", Text = category.Title });
+        ui.Label(new() { Name = "PriceNote", Text = category.Price.ToString(CultureInfo.InvariantCulture) + " coins each",
+            At = new(-300f, 160f), Size = new(480f, 34f), FontSize = 22f, Color = Palette.InkSoft, Align = TextAlign.Left });
 
         // entries row, left part of the page: default entry first, generated ones follow
         var count = category.Items.Count + 1;
         var rowWidth = count * EntrySize + (count - 1) * EntryGap;
-        // left-aligned under the title
-        var row = Ui.Group(w, page, "Container", new Vector2(-540f, 40f), new Vector2(rowWidth, EntrySize + 40f), pivot: new Vector2(0f, 0.5f)).SceneObject;
+        // left-aligned under the title; the shop adds entries once it starts, so the row lays them out itself
+        var row = ui.Group(new() { Name = "Container", At = new(-540f, 40f), Size = new(rowWidth, EntrySize + 40f), Pivot = UiAnchor.Left }).SceneObject;
         manager.Container = row;
         row.AddComponent(new RowLayout { Spacing = EntrySize + EntryGap });
         var defaultEntry = Entry(w, row, "Default");
@@ -47,14 +49,14 @@ public static class ShopPageBuilder
         defaultEntry.GetComponent<UIButton>()!.AddListener(() => manager.ItemSelected(0));
 
         // preview of the selection, right part of the page
-        var preview = Ui.Panel(w, page, "Preview", new Vector2(390f, 30f), new Vector2(280f, 330f), Palette.CardShade, corner: 24f).SceneObject;
+        var preview = ui.Panel(new() { Name = "Preview", At = new(390f, 30f), Size = new(280f, 330f), Color = Palette.CardShade, Corner = 24f });
         foreach (var item in category.AllBySelection)
-            manager.IapItems.Add(PreviewFigure(w, preview, category, item));
+            manager.IapItems.Add(PreviewFigure(ui.In(preview), category, item));
 
-        manager.BuyButton = Ui.Button(w, page, "BuyButton", "Buy for " + category.Price.ToString(CultureInfo.InvariantCulture),
-            new Vector2(390f, -190f), new Vector2(280f, 70f), Palette.Play, manager.BuySelectedItem, 26f);
-        Ui.Label(w, page, "Hint", category.Hint,
-            new Vector2(-160f, -100f), new Vector2(760f, 40f), 22f, Palette.InkSoft, TextAlign.Left);
+        manager.BuyButton = ui.Button(new() { Name = "BuyButton", Text = "Buy for " + category.Price.ToString(CultureInfo.InvariantCulture),
+            At = new(390f, -190f), Size = new(280f, 70f), Color = Palette.Play, OnClick = manager.BuySelectedItem, FontSize = 26f });
+        ui.Label(new() { Name = "Hint", Text = category.Hint,
+            At = new(-160f, -100f), Size = new(760f, 40f), FontSize = 22f, Color = Palette.InkSoft, Align = TextAlign.Left });
         page.AddComponent(new ShopPageStatus
         {
             Manager = manager,
@@ -69,36 +71,42 @@ public static class ShopPageBuilder
     /// <summary>A card with the item's swatch and, under it, the price tag.</summary>
     static SceneObject Entry(World w, SceneObject? parent, string name)
     {
+        // made by hand, not as a builder's button: the template's entry has no parent until the shop places it
         var o = w.Create(name, parent);
         o.AddComponent(new UIRect { Size = new Vector2(EntrySize, EntrySize + 40f) });
         o.AddComponent(new UIImage { Color = Color.White, CornerRadius = 18f });
         o.AddComponent(new UIButton());
         o.AddComponent<Audio.UIClickSound>();
-        var swatch = Ui.Panel(w, o, "Swatch", new Vector2(0f, 14f), new Vector2(EntrySize - 24f, EntrySize - 24f), Color.White, corner: 14f);
-        var tag = Ui.Panel(w, o, "PriceTag", new Vector2(0f, -58f), new Vector2(EntrySize - 20f, 34f), Palette.Gold, corner: 12f);
-        var price = Ui.Label(w, tag.SceneObject, "Price", "", Vector2.Zero, new Vector2(EntrySize - 20f, 30f), 22f, Palette.Ink, bold: true);
+        var ui = new UiBuilder(w, o, UiTheme.FrontEnd);
+        var swatch = ui.Panel(new() { Name = "Swatch", At = new(0f, 14f), Size = new(EntrySize - 24f, EntrySize - 24f), Color = Color.White, Corner = 14f });
+        var tagSpec = new PanelSpec { Name = "PriceTag", At = new(0f, -58f), Size = new(EntrySize - 20f, 34f), Color = Palette.Gold, Corner = 12f };
+        var tag = ui.Panel(tagSpec);
+        var tagText = new LabelSpec { Name = "Price", Text = "", Size = new(EntrySize - 20f, 30f), FontSize = 22f, Bold = true };
+        var price = ui.In(tag).Label(tagText);
         // drawn over the price tag once the item is the player's
-        var badge = Ui.Panel(w, o, ShopPageStatus.BadgeName, new Vector2(0f, -58f), new Vector2(EntrySize - 20f, 34f), Palette.Neutral, corner: 12f).SceneObject;
-        Ui.Label(w, badge, "Text", "", Vector2.Zero, new Vector2(EntrySize - 20f, 30f), 20f, Color.White, bold: true);
-        badge.SetActive(false);
+        var badge = ui.Panel(tagSpec with { Name = ShopPageStatus.BadgeName, Color = Palette.Neutral });
+        ui.In(badge).Label(tagText with { Name = "Text", FontSize = 20f, Color = Color.White });
+        badge.SceneObject.SetActive(false);
         o.AddComponent(new MyItem { Product = new Product { sprite = swatch, priceText = price, PriceTag = tag.SceneObject } });
         return o;
     }
 
     /// <summary>The display object of one selection: the attendant in that outfit, or the pump in that paint, as the level's models.</summary>
-    static SceneObject PreviewFigure(World w, SceneObject parent, ShopCategory category, ShopItem item)
+    static SceneObject PreviewFigure(UiBuilder preview, ShopCategory category, ShopItem item)
     {
-        var figure = Ui.Group(w, parent, "Show " + item.Name, Vector2.Zero, new Vector2(280f, 330f)).SceneObject;
+        var w = preview.World;
+        var figure = preview.Group(new() { Name = "Show " + item.Name, Size = new(280f, 330f) });
+        var inside = preview.In(figure);
         // switched off: only its view draws it, no camera of the scene
         var model = category == ShopCatalog.Outfit
             ? Figures.Attendant(w, null, "figure " + item.Name, Vector3.Zero, 0f, item.Color)
             : Figures.Pump(w, null, "figure " + item.Name, Vector3.Zero, 0f, item.Color);
         model.SetActive(false);
-        var view = Ui.Group(w, figure, "Model", new Vector2(0f, 20f), new Vector2(260f, 270f)).SceneObject;
+        var view = inside.Group(new() { Name = "Model", At = new(0f, 20f), Size = new(260f, 270f) }).SceneObject;
         view.AddComponent(category == ShopCatalog.Outfit
             ? new UIModelView { Target = model, Distance = 3.9f, LookHeight = 0.92f }
             : new UIModelView { Target = model, Distance = 5.6f, LookHeight = 1.15f });
-        Ui.Label(w, figure, "Name", item.Name, new Vector2(0f, -135f), new Vector2(260f, 36f), 24f, Palette.Ink, bold: true);
-        return figure;
+        inside.Label(new() { Name = "Name", Text = item.Name, At = new(0f, -135f), Size = new(260f, 36f), FontSize = 24f, Bold = true });
+        return figure.SceneObject;
     }
 }

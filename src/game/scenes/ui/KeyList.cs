@@ -1,4 +1,3 @@
-using System.Numerics;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
@@ -33,24 +32,28 @@ public static class KeyList
     /// <summary>Builds the list on its own canvas, closed; returns the button listener that opens it.</summary>
     public static Action Build(World w)
     {
-        var canvas = Ui.Canvas(w, "KeyListCanvas", sortOrder: 90);
-        var panel = Ui.FullScreen(w, canvas, "KeyList").SceneObject;
-        Ui.Dim(w, panel);
-        var card = Ui.Panel(w, panel, "Card", Vector2.Zero, new Vector2(1000f, 640f), Palette.Card, corner: 28f).SceneObject;
-        Ui.Label(w, card, "Title", "Keys and buttons", new Vector2(0f, 280f), new Vector2(940f, 56f), 40f, Palette.Ink, bold: true);
-        Ui.Label(w, card, "KeysHead", "Keyboard and mouse", new Vector2(-330f, 228f), new Vector2(300f, 30f), 20f, Palette.InkSoft, TextAlign.Left, bold: true);
-        Ui.Label(w, card, "PadHead", "Gamepad", new Vector2(-40f, 228f), new Vector2(190f, 30f), 20f, Palette.InkSoft, TextAlign.Left, bold: true);
-        for (var i = 0; i < Rows.Count; i++)
+        var ui = UiBuilder.Canvas(w, "KeyListCanvas", UiTheme.FrontEnd, sortOrder: 90);
+        var panel = ui.FullScreen("KeyList").SceneObject;
+        var overScreen = ui.In(panel);
+        overScreen.Dim();
+        var card = overScreen.In(overScreen.Panel(new() { Name = "Card", Size = new(1000f, 640f), Color = Palette.Card, Corner = 28f }));
+        card.Label(new() { Name = "Title", Text = "Keys and buttons", At = new(0f, 280f), Size = new(940f, 56f), FontSize = 40f, Bold = true });
+        card.Label(new() { Name = "KeysHead", Text = "Keyboard and mouse", At = new(-330f, 228f), Size = new(300f, 30f), FontSize = 20f, Color = Palette.InkSoft, Align = TextAlign.Left, Bold = true });
+        card.Label(new() { Name = "PadHead", Text = "Gamepad", At = new(-40f, 228f), Size = new(190f, 30f), FontSize = 20f, Color = Palette.InkSoft, Align = TextAlign.Left, Bold = true });
+        // one row every 36 units, hanging just under the column heads
+        card.Stack(new() { Name = "Rows", At = new(0f, -114f), Size = new(940f, Rows.Count * 36f - 4f), Anchor = UiAnchor.Top, Spacing = 4f }, rows =>
         {
-            var (keys, pad, does) = Rows[i];
-            var y = 190f - i * 36f;
-            Ui.Label(w, card, "Keys" + i, keys, new Vector2(-330f, y), new Vector2(300f, 32f), 22f, Palette.Ink, TextAlign.Left, bold: true);
-            Ui.Label(w, card, "Pad" + i, pad, new Vector2(-40f, y), new Vector2(190f, 32f), 22f, Palette.Ink, TextAlign.Left, bold: true);
-            Ui.Label(w, card, "Does" + i, does, new Vector2(270f, y), new Vector2(420f, 32f), 22f, Palette.InkSoft, TextAlign.Left);
-        }
-        var close = Ui.Button(w, card, "CloseButton", "Close", new Vector2(0f, -275f), new Vector2(220f, 64f), Palette.Neutral,
-            () => panel.SetActive(false), 28f, shortcut: Shortcut);
-        close.KeyCaption = "F1";
+            for (var i = 0; i < Rows.Count; i++)
+            {
+                var (keys, pad, does) = Rows[i];
+                var row = rows.In(rows.Group(new() { Name = "Row" + i, Size = new(940f, 32f) }));
+                row.Label(new() { Name = "Keys" + i, Text = keys, At = new(-330f, 0f), Size = new(300f, 32f), FontSize = 22f, Align = TextAlign.Left, Bold = true });
+                row.Label(new() { Name = "Pad" + i, Text = pad, At = new(-40f, 0f), Size = new(190f, 32f), FontSize = 22f, Align = TextAlign.Left, Bold = true });
+                row.Label(new() { Name = "Does" + i, Text = does, At = new(270f, 0f), Size = new(420f, 32f), FontSize = 22f, Color = Palette.InkSoft, Align = TextAlign.Left });
+            }
+        });
+        var close = card.Button(new() { Name = "CloseButton", Text = "Close", At = new(0f, -275f), Size = new(220f, 64f), Color = Palette.Neutral,
+            OnClick = () => panel.SetActive(false), FontSize = 28f, Shortcut = Shortcut, KeyCaption = "F1" });
         panel.AddComponent(new UILayer { FirstSelected = close, Back = close });
         panel.SetActive(false);
         return () => panel.SetActive(true);
