@@ -16,8 +16,9 @@ public sealed class MoneyPopup : Component
     public float seconds = 1.6f;
     /// <summary>How far it drifts while it shows, up positive.</summary>
     public float rise = 40f;
-    public Color gainColor = Color.FromRgb(46, 204, 113);
-    public Color lossColor = Color.FromRgb(231, 76, 60);
+    /// <summary>Set by the scene from the game's palette.</summary>
+    public Color gainColor = Color.White;
+    public Color lossColor = Color.White;
 
     float _last = float.NaN;
     float _shownFor = float.PositiveInfinity;

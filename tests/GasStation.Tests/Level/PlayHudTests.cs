@@ -1,6 +1,7 @@
 using GasStation.Hud;
 using GasStation.Platform.Core;
 using GasStation.Platform.UI;
+using GasStation.Scenes;
 using GasStation.Scenes.Station;
 using GasStation.Tests.Station;
 
@@ -117,6 +118,14 @@ public class PlayHudTests
         s.Step();
         Assert.True(popup.ActiveSelf);
         Assert.Equal("+$3", popup.GetComponent<UIText>()!.Text);
+        Assert.Equal(Palette.Play, popup.GetComponent<UIText>()!.Color);
+
+        // a tanker paid for: money going out shows in the warning colour
+        s.Run(2f);
+        s.World.Store.SetFloat(Keys.Dollar, s.Dollar - 150f);
+        s.Step();
+        Assert.Equal("-$150", popup.GetComponent<UIText>()!.Text);
+        Assert.Equal(Palette.Danger, popup.GetComponent<UIText>()!.Color);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public static class StationPlayHud
             Name = "money popup", Anchor = UiAnchor.TopLeft, At = new(40f, -166f), Size = new(200f, 44f),
             Text = "", FontSize = 34f, Color = Palette.Play, Align = TextAlign.Left, Bold = true,
         });
-        ctx.HudCanvas.AddComponent(new MoneyPopup { text = popup, rise = -36f });
+        ctx.HudCanvas.AddComponent(new MoneyPopup { text = popup, rise = -36f, gainColor = Palette.Play, lossColor = Palette.Danger });
 
         var panel = hud.Panel(new()
         {
