@@ -65,11 +65,11 @@ public readonly struct UiBuilder(World world, SceneObject parent, UiTheme theme)
     // wider than any window's frame, so a band reaches both edges
     const float BandWidth = 8000f;
 
-    public UIImage Panel(PanelSpec spec)
-    {
-        var rect = Group(spec);
-        return rect.SceneObject.AddComponent(new UIImage { Color = spec.Color, CornerRadius = spec.Corner ?? Theme.PanelCorner, Sprite = spec.Sprite });
-    }
+    public UIImage Panel(PanelSpec spec) => Image(spec, spec.Color, spec.Corner ?? Theme.PanelCorner, spec.Sprite);
+
+    // the coloured rectangle under every control that draws one, placed as its spec says
+    UIImage Image(UiPlace place, Color color, float corner, Sprite? sprite = null) =>
+        Group(place).SceneObject.AddComponent(new UIImage { Color = color, CornerRadius = corner, Sprite = sprite });
 
     public UIText Label(LabelSpec spec)
     {
@@ -81,11 +81,7 @@ public readonly struct UiBuilder(World world, SceneObject parent, UiTheme theme)
     public UIButton Button(ButtonSpec spec)
     {
         var size = spec.Size;
-        var image = Panel(new PanelSpec
-        {
-            Name = spec.Name, At = spec.At, Size = size, Anchor = spec.Anchor, Pivot = spec.Pivot, Color = spec.Color,
-            Corner = spec.Corner ?? Theme.ButtonCorner(size),
-        });
+        var image = Image(spec, spec.Color, spec.Corner ?? Theme.ButtonCorner(size));
         var inside = In(image);
         var button = image.SceneObject.AddComponent(new UIButton { Shortcut = spec.Shortcut, KeyCaption = spec.KeyCaption });
         if (spec.OnClick is not null) button.AddListener(spec.OnClick);
@@ -116,7 +112,7 @@ public readonly struct UiBuilder(World world, SceneObject parent, UiTheme theme)
 
     public UIToggle Tab(TabSpec spec)
     {
-        var image = Panel(new PanelSpec { Name = spec.Name, At = spec.At, Size = spec.Size, Anchor = spec.Anchor, Pivot = spec.Pivot, Color = Palette.TabOff, Corner = 16f });
+        var image = Image(spec, Palette.TabOff, 16f);
         var toggle = image.SceneObject.AddComponent(new UIToggle());
         toggle.SetWithoutNotify(spec.On);
         // clear of the check box drawn at the tab's left
@@ -131,7 +127,7 @@ public readonly struct UiBuilder(World world, SceneObject parent, UiTheme theme)
     public UIImage Bar(BarSpec spec)
     {
         var round = spec.Size.Y / 2f;
-        var track = Panel(new PanelSpec { Name = spec.Name + " track", At = spec.At, Size = spec.Size, Anchor = spec.Anchor, Pivot = spec.Pivot, Color = Palette.HudTrack, Corner = round });
+        var track = Image(spec with { Name = spec.Name + " track" }, Palette.HudTrack, round);
         var bar = In(track).Panel(new PanelSpec { Name = spec.Name, Size = spec.Size, Anchor = UiAnchor.TopLeft, Color = spec.Color, Corner = round });
         bar.Filled = true;
         bar.FillAmount = spec.Fill;
