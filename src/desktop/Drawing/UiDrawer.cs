@@ -81,15 +81,16 @@ public sealed class UiDrawer(FontSet fonts)
     public void DrawWorldCanvases(FrameScene scene, Camera3D camera, int width, int height, float uiScale)
     {
         _labels.Clear();
+        _edgePointers.Clear();
         var forward = Vector3.Normalize(camera.Target - camera.Position);
         var pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.FovY * MathF.PI / 360f));
-        _edgePointers.Clear();
         foreach (var canvas in scene.WorldCanvases)
         {
             var pos = SpaceConversion.ToRaylib(canvas.Transform.Position);
             var depth = Vector3.Dot(pos - camera.Position, forward);
+            var projected = Raylib.GetWorldToScreen(pos, camera);
             if (canvas.PointsFromEdge &&
-                EdgePointer.Place(pos, camera, new Vector2(width, height), Raylib.GetWorldToScreen(pos, camera), EdgeMargin * uiScale) is { } edge)
+                EdgePointer.Place(pos, camera, new Vector2(width, height), projected, EdgeMargin * uiScale) is { } edge)
             {
                 _edgePointers.Add((canvas, edge.At, edge.Direction));
                 continue;
@@ -101,7 +102,7 @@ public sealed class UiDrawer(FontSet fonts)
             if (scale < 0.05f) continue;
             // lay the tree out as if on screen, then centre the canvas's own rect on its object
             var (rootMin, rootSize) = canvas.SceneObject.GetComponent<UIRect>()?.ScreenRect ?? (Vector2.Zero, Vector2.Zero);
-            var offset = Raylib.GetWorldToScreen(pos, camera) - (rootMin + rootSize / 2f) * scale;
+            var offset = projected - (rootMin + rootSize / 2f) * scale;
             _labels.Add((canvas, offset, scale, depth));
         }
 
