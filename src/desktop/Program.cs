@@ -37,7 +37,7 @@ else log.Write($"log: the game started; this log is {logFile.FilePath}");
 
 try
 {
-    return options.Headless ? RunHeadless(options, log) : RunWindow(options, log);
+    return RunWindow(options, log);
 }
 catch (Exception e)
 {
@@ -45,29 +45,6 @@ catch (Exception e)
     Console.Error.WriteLine($"the game stopped on an error: {e.Message}");
     log.Write("trace: " + e);
     return 1;
-}
-
-static int RunHeadless(HostOptions options, DebugLog log)
-{
-    // no window, no raylib: the built-in player runs the level at full speed
-    var store = options.StorePath is null ? null : new PreferenceStore(options.StorePath, log, Keys.UsableFloats);
-    if (options.Monkey)
-    {
-        var monkey = GasStation.Soak.MonkeyRun.Run(options.Minutes, options.Seed, store);
-        Console.Write(monkey.ToString());
-        return monkey.Failure is null ? 0 : 1;
-    }
-    var report = GasStation.Soak.SoakRunner.Run(options.Minutes, options.Seed, Console.Error.WriteLine, store);
-    Console.Write(report.ToString());
-    if (options.ReportFolder is { } folder)
-    {
-        var name = Path.Combine(folder, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"soak-seed{options.Seed}-{options.Minutes:0.##}min"));
-        File.WriteAllText(name + ".txt", report.ToString());
-        File.WriteAllText(name + ".csv", GasStation.Soak.ShiftTimeline.Csv(report.Timeline, report.DeliveryMinutes));
-        GasStation.Soak.ShiftChart.SavePng(report, name + ".png");
-        Console.Error.WriteLine($"wrote {name}.txt, .csv and .png");
-    }
-    return report.Passed ? 0 : 1;
 }
 
 static int RunWindow(HostOptions options, DebugLog log)

@@ -30,41 +30,18 @@ public class HostOptionsTests
     [InlineData("--frames", "-5")]
     [InlineData("--screenshot")]
     [InlineData("--fullscreen")]
-    [InlineData("--headless", "--minutes", "1e9")]
-    [InlineData("--headless", "--minutes", "Infinity")]
-    [InlineData("--headless", "--minutes", "NaN")]
-    [InlineData("--headless", "--minutes", "0")]
-    [InlineData("--headless", "--minutes", "1441")]
-    [InlineData("--headless", "--seed", "-1")]
-    [InlineData("--headless", "--seed", "2147483648")]
-    [InlineData("--headless", "--seed", "1e3")]
-    [InlineData("--headless", "--store")]
+    [InlineData("--headless")]
     [InlineData("--monkey")]
     [InlineData("--minutes", "5")]
     [InlineData("--store", "prefs.json")]
     [InlineData("--screenshot", "/nonexistent/dir/x.png")]
-    [InlineData("--headless", "--store", "/nonexistent/dir/prefs.json")]
     [InlineData("--report", "/tmp")]
-    [InlineData("--headless", "--monkey", "--report", "/tmp")]
-    [InlineData("--headless", "--report", "/nonexistent/dir")]
-    [InlineData("--headless", "--report")]
     public void Nonsense_is_refused_with_one_line(params string[] args)
     {
         var (o, error) = HostOptions.Parse(args);
         Assert.Null(o);
         Assert.False(string.IsNullOrEmpty(error));
         Assert.DoesNotContain('\n', error);
-    }
-
-    [Theory]
-    [InlineData(new[] { "--headless", "--minutes", "1440", "--seed", "2147483647" }, 1440.0, 2147483647, null)]
-    [InlineData(new[] { "--headless", "--monkey", "--minutes", "0.5", "--seed", "0" }, 0.5, 0, null)]
-    [InlineData(new[] { "--headless", "--store", "/tmp/prefs.json" }, 10.0, 1, "/tmp/prefs.json")]
-    public void Headless_runs_take_their_minutes_seed_and_store(string[] args, double minutes, int seed, string? store)
-    {
-        var (o, error) = HostOptions.Parse(args);
-        Assert.Null(error);
-        Assert.Equal((minutes, seed, store), (o!.Minutes, o.Seed, o.StorePath));
     }
 
     [Fact]

@@ -26,21 +26,4 @@ public class BadFlagTests
         Assert.Equal("", run.Output);
         Assert.False(Directory.Exists("/nonexistent"), "a folder was made for the screenshot");
     }
-
-    [Fact]
-    public void A_failure_while_running_prints_one_line_and_leaves_the_trace_to_the_log()
-    {
-        var state = Scratch.Folder("failure-state-" + Guid.NewGuid().ToString("N"));
-        // /proc is a folder, but nothing can be written into it
-        var run = ProgramRun.Start(["--headless", "--minutes", "0.05", "--report", "/proc"], withScreen: false,
-            environment: new Dictionary<string, string> { ["XDG_STATE_HOME"] = state });
-
-        Assert.Equal(1, run.ExitCode);
-        var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.StartsWith("the game stopped on an error: ", lines[^1]);
-        Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
-        var log = File.ReadAllText(Path.Combine(state, "GasStation", "game.log"));
-        Assert.Contains("trace: System.", log);
-        Assert.Contains("   at ", log);
-    }
 }
