@@ -18,7 +18,7 @@ static class KillAtRandom
     /// Starts the program 20 times (four at a time, each on a screen of its own when withScreen),
     /// waits for its save, watches it for a random 0.2 to 3 s and kills it with SIGKILL.
     /// </summary>
-    public static IReadOnlyList<Found> Run(Func<string, (string[] Args, string SavePath)> start, bool withScreen, int seed)
+    public static IReadOnlyList<Found> Run(Func<string, (string[] Args, string SavePath)> start, bool withScreen, int seed, string? program = null)
     {
         var random = new Random(seed);
         var delays = Enumerable.Range(0, Moments).Select(_ => TimeSpan.FromSeconds(0.2 + random.NextDouble() * 2.8)).ToArray();
@@ -27,14 +27,14 @@ static class KillAtRandom
         {
             using var screen = withScreen ? VirtualScreen.Start() : null;
             for (var moment = lane; moment < Moments; moment += Lanes)
-                found[moment] = KillOnce(moment, delays[moment], start, screen, seed);
+                found[moment] = KillOnce(moment, delays[moment], start, screen, seed, program);
         });
         return found;
     }
 
     const int Lanes = 4;
 
-    static Found KillOnce(int moment, TimeSpan delay, Func<string, (string[] Args, string SavePath)> start, VirtualScreen? screen, int seed)
+    static Found KillOnce(int moment, TimeSpan delay, Func<string, (string[] Args, string SavePath)> start, VirtualScreen? screen, int seed, string? tool)
     {
         var root = Scratch.Folder($"kill-{seed}-{moment}-{Guid.NewGuid():N}");
         var (args, save) = start(root);
@@ -44,7 +44,7 @@ static class KillAtRandom
             ["XDG_CONFIG_HOME"] = Path.Combine(root, "config"),
             ["XDG_STATE_HOME"] = Path.Combine(root, "state"),
         };
-        using var program = ProgramRun.Launch(args, withScreen: screen is not null, environment, screen);
+        using var program = ProgramRun.Launch(args, withScreen: screen is not null, environment, screen, program: tool);
         program.StandardOutput.ReadToEndAsync();
         var errors = program.StandardError.ReadToEndAsync();
         try
@@ -93,7 +93,7 @@ static class KillAtRandom
         {
             var pid = pending.Dequeue();
             var command = File.Exists($"/proc/{pid}/cmdline") ? File.ReadAllText($"/proc/{pid}/cmdline") : "";
-            if (command.Contains("GasStation.Desktop.dll") && !command.StartsWith("/bin/sh") && !command.Contains("xvfb-run")) return pid;
+            if ((command.Contains("GasStation.Desktop.dll") || command.Contains("GasStation.Soak.dll")) && !command.StartsWith("/bin/sh") && !command.Contains("xvfb-run")) return pid;
             foreach (var task in Directory.Exists($"/proc/{pid}/task") ? Directory.GetDirectories($"/proc/{pid}/task") : [])
             {
                 var children = Path.Combine(task, "children");
@@ -133,7 +133,7 @@ public class HeadlessKillTests(Xunit.Abstractions.ITestOutputHelper output)
     public void A_headless_run_killed_at_any_moment_leaves_a_whole_save_no_older_than_a_flush_and_a_write()
     {
         const int seed = 4242;
-        var found = KillAtRandom.Run(root => (["--headless", "--minutes", "1440", "--store", Path.Combine(root, "prefs.json")], Path.Combine(root, "prefs.json")), withScreen: false, seed);
+        var found = KillAtRandom.Run(root => (["--minutes", "1440", "--store", Path.Combine(root, "prefs.json")], Path.Combine(root, "prefs.json")), withScreen: false, seed, ProgramRun.SoakDll);
 
         output.WriteLine("ages of the save at the kills (ms): " + string.Join(", ", found.Select(f => f.Age.TotalMilliseconds.ToString("0"))));
         foreach (var f in found)

@@ -13,6 +13,9 @@ static class ProgramRun
 
     static string Dll => Path.Combine(AppContext.BaseDirectory, "GasStation.Desktop.dll");
 
+    /// <summary>The soak tool, the game played without a window at full speed.</summary>
+    public static string SoakDll => Path.Combine(AppContext.BaseDirectory, "GasStation.Soak.dll");
+
     public static bool HasXvfbRun => File.Exists("/usr/bin/xvfb-run");
 
     /// <summary>Runs the program to its end. environment adds or replaces variables (a run's own XDG folders).</summary>
@@ -33,19 +36,20 @@ static class ProgramRun
     /// Starts the program and hands it over running; its output is redirected. On a screen the
     /// test made itself when one is given.
     /// </summary>
-    public static Process Launch(IEnumerable<string> args, bool withScreen = true, IReadOnlyDictionary<string, string>? environment = null, VirtualScreen? screen = null)
+    public static Process Launch(IEnumerable<string> args, bool withScreen = true, IReadOnlyDictionary<string, string>? environment = null, VirtualScreen? screen = null, string? program = null)
     {
+        var dll = program ?? Dll;
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (screen is not null)
         {
             psi.FileName = "dotnet";
-            psi.ArgumentList.Add(Dll);
+            psi.ArgumentList.Add(dll);
             psi.Environment["DISPLAY"] = screen.Display;
         }
         else if (withScreen && HasXvfbRun)
         {
             psi.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Dll }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", dll }) psi.ArgumentList.Add(a);
             psi.Environment.Remove("DISPLAY");
         }
         else
@@ -53,7 +57,7 @@ static class ProgramRun
             if (withScreen && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
                 throw new InvalidOperationException("the window tests need a screen: install xvfb and xauth (apt-get install xvfb xauth) or run them on a desktop");
             psi.FileName = "dotnet";
-            psi.ArgumentList.Add(Dll);
+            psi.ArgumentList.Add(dll);
             if (!withScreen)
             {
                 psi.Environment.Remove("DISPLAY");
