@@ -24,7 +24,7 @@ public sealed class AdOverlay(TextDrawer text)
         reference.X <= CloseButton.Min.X + CloseButton.Size.X && reference.Y <= CloseButton.Min.Y + CloseButton.Size.Y;
     }
 
-    public void Draw(ShowingAd ad, UiScaler scaler, int width, int height)
+    public void Draw(ShowingAd ad, bool canClose, UiScaler scaler, int width, int height)
     {
         DrawCalls.Rectangle(new Rectangle(0, 0, width, height), new RlColor(8, 10, 16, 215));
         var card = ToWindow(scaler, Card);
@@ -53,7 +53,8 @@ public sealed class AdOverlay(TextDrawer text)
         }
 
         var close = ToWindow(scaler, CloseButton);
-        var early = ad.Kind == AdKind.Rewarded && !ad.RanToEnd;
+        // dim while a close would not count yet: early in a rewarded video, or in the ad's first moment
+        var early = !canClose || ad.Kind == AdKind.Rewarded && !ad.RanToEnd;
         DrawCalls.Circle(Shapes.Centre(close), close.Width / 2f, early ? new RlColor(40, 40, 48, 170) : new RlColor(40, 40, 48, 240));
         Icons.Draw("close", close, new RlColor(40, 40, 48, 255));
         CloseKeyCap(close, s);

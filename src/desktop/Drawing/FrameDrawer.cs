@@ -39,7 +39,7 @@ public sealed class FrameDrawer : IDisposable
         _views.Forget(scene.ModelViews);
         if (scene.ModelViews.Count > 0) _views.Render(scene.ModelViews, _meshes, light, scaler.Scale, Raylib.GetTime());
         _ui.DrawScreenCanvases(scene, scaler, pointer, focus, Raylib.GetTime());
-        if (ads?.Showing is { } ad) _ad.Draw(ad, scaler, width, height);
+        if (ads?.Showing is { } ad) _ad.Draw(ad, ads.CanClose, scaler, width, height);
     }
 
     public void Dispose()

@@ -12,7 +12,7 @@ namespace GasStation.Level;
 /// Runs the station level as a whole: saved defaults and ads at start; every frame the display,
 /// the forward ray (litter, nozzle), tanker booking, pump readiness, litter bonus, destination
 /// hint and tutorial display, in that order; and the gas action, OK and dustbin buttons.
-/// The litter, tanker and tutorial steps live in their own partial files.
+/// The litter, tanker, tutorial and ad steps live in their own partial files.
 /// </summary>
 public sealed partial class gamemanager : Component
 {
@@ -68,6 +68,7 @@ public sealed partial class gamemanager : Component
     partial void BookTanker();
     partial void LitterBonus();
     partial void ShowTutorial();
+    partial void ShowDueAd();
 
     protected override void OnStart()
     {
@@ -133,6 +134,7 @@ public sealed partial class gamemanager : Component
         }
 
         ShowTutorial();
+        ShowDueAd();
     }
 
     /// <summary>Whether the first queued car stands exactly at the pump (only x is compared).</summary>
@@ -191,14 +193,4 @@ public sealed partial class gamemanager : Component
         if (store.GetInt(Keys.ToturialCar) == 8) store.SetInt(Keys.ToturialCar, 9);
     }
 
-    public void showad()
-    {
-        var ads = World.Ads;
-        if (ads.IsInterstitialAvailable(AdPlacement.Default)) ads.ShowInterstitial(AdPlacement.Default);
-        else ads.LoadInterstitial(AdPlacement.Default);
-    }
-
-    public void ggggg1(string placement) => World.Ads.LoadInterstitial(AdPlacement.Default);
-
-    public void onresume() => World.Ads.ShowInterstitial(AdPlacement.MainMenu);
 }

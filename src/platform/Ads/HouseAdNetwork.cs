@@ -11,6 +11,7 @@ public sealed class ShowingAd(AdKind kind, string placement, float length)
     public string Placement { get; } = placement;
     /// <summary>Seconds a rewarded video runs before it counts as watched.</summary>
     public float Length { get; } = length;
+    /// <summary>Real seconds the ad has been on screen.</summary>
     public float Elapsed { get; internal set; }
     public bool RanToEnd => Kind == AdKind.Rewarded && Elapsed >= Length;
     public float Remaining => MathF.Max(0f, Length - Elapsed);
@@ -20,23 +21,29 @@ public sealed class ShowingAd(AdKind kind, string placement, float length)
 /// The game's own ad network: full-screen cards for the studio's other games. Loading becomes
 /// ready after a short delay of real time, on the main thread; an interstitial stays until the
 /// player closes it; a rewarded video counts down and completes only if it ran to the end.
-/// Switched off, nothing is ever available.
+/// A close in the ad's first moment is ignored: a key or click meant for the game just before the
+/// ad came up would otherwise close it unseen. Switched off, nothing is ever available.
 /// </summary>
 public sealed class HouseAdNetwork : IAdMediation, IFrameService
 {
     readonly Dictionary<(AdKind, string), float> _loading = [];
     readonly HashSet<(AdKind, string)> _ready = [];
 
-    public HouseAdNetwork(bool enabled = true, float loadSeconds = 1.5f, float rewardedSeconds = 5f)
+    public const float DefaultCloseGrace = 0.6f;
+
+    public HouseAdNetwork(bool enabled = true, float loadSeconds = 1.5f, float rewardedSeconds = 5f, float closeGrace = DefaultCloseGrace)
     {
         Enabled = enabled;
         LoadSeconds = loadSeconds;
         RewardedSeconds = rewardedSeconds;
+        CloseGrace = closeGrace;
     }
 
     public bool Enabled { get; set; }
     public float LoadSeconds { get; }
     public float RewardedSeconds { get; }
+    /// <summary>Real seconds an ad stays on screen before a close counts.</summary>
+    public float CloseGrace { get; }
     public bool IsInitialized { get; private set; }
     public bool UserConsent { get; private set; }
     public ShowingAd? Showing { get; private set; }
@@ -76,13 +83,20 @@ public sealed class HouseAdNetwork : IAdMediation, IFrameService
         if (kind == AdKind.Interstitial) InterstitialShown?.Invoke(placement);
     }
 
-    /// <summary>The player closes the ad on screen; a rewarded video that ran to its end completes.</summary>
-    public void Close()
+    /// <summary>Whether a close would count now: an ad is up and its first moment has passed.</summary>
+    public bool CanClose => Showing is { } ad && ad.Elapsed >= CloseGrace;
+
+    /// <summary>
+    /// The player closes the ad on screen; a rewarded video that ran to its end completes.
+    /// In the ad's first moment the close is ignored, and false is returned.
+    /// </summary>
+    public bool Close()
     {
-        var ad = Showing;
-        if (ad is null) return;
+        if (!CanClose) return false;
+        var ad = Showing!;
         Showing = null;
         if (ad.RanToEnd) RewardedVideoCompleted?.Invoke(ad.Placement);
+        return true;
     }
 
     // the countdown runs on real time, also while the game stands still under the ad
@@ -108,6 +122,6 @@ public sealed class HouseAdNetwork : IAdMediation, IFrameService
                     if (Enabled) _ready.Add(key);
                 }
         }
-        if (Showing is { Kind: AdKind.Rewarded } ad) ad.Elapsed += unscaledDelta;
+        if (Showing is { } ad) ad.Elapsed += unscaledDelta;
     }
 }

@@ -46,6 +46,27 @@ public class HouseAdNetworkTests
     }
 
     [Theory]
+    [InlineData(AdKind.Interstitial, 0f, false)]
+    [InlineData(AdKind.Interstitial, 0.5f, false)]
+    [InlineData(AdKind.Interstitial, 0.7f, true)]
+    [InlineData(AdKind.Rewarded, 0.5f, false)]
+    [InlineData(AdKind.Rewarded, 0.7f, true)]
+    public void A_close_in_the_ads_first_moment_is_ignored_so_a_key_meant_for_the_game_does_not_close_it(AdKind kind, float after, bool closes)
+    {
+        var (world, ads) = Make();
+        if (kind == AdKind.Interstitial) ads.LoadInterstitial(Slot);
+        else ads.LoadRewardedVideo(Slot);
+        world.RunFor(1.1f);
+        if (kind == AdKind.Interstitial) ads.ShowInterstitial(Slot);
+        else ads.ShowRewardedVideo(Slot);
+
+        if (after > 0f) world.RunFor(after);
+        Assert.Equal(closes, ads.CanClose);
+        Assert.Equal(closes, ads.Close());
+        Assert.Equal(closes, ads.Showing is null);
+    }
+
+    [Theory]
     [InlineData(2.9f, 0)]
     [InlineData(3.1f, 1)]
     public void A_rewarded_video_completes_only_when_it_ran_to_its_end(float watched, int completions)

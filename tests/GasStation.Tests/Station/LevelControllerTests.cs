@@ -132,12 +132,14 @@ public class LevelControllerTests
         Assert.Equal(0, s.Ads.ShownCount);
         s.Run(0.4f);
         Assert.Equal(1, s.Ads.ShownCount);
-        s.Ads.Close();
-        s.Run(109.6f);
+        s.Run(1f);
+        Assert.True(s.Ads.Close());
+        s.Run(108.6f);
         Assert.Equal(1, s.Ads.ShownCount);
         s.Run(0.4f);
         Assert.Equal(2, s.Ads.ShownCount);
-        s.Ads.Close();
+        s.Run(1f);
+        Assert.True(s.Ads.Close());
 
         s.World.TimeScale = 0f;
         s.Run(300f);

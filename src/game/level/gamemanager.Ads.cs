@@ -1,0 +1,69 @@
+using System.Numerics;
+using GasStation.Platform.Ads;
+using GasStation.Platform.UI;
+
+namespace GasStation.Level;
+
+// interstitials: asked for on a timer, shown only between the player's actions
+public sealed partial class gamemanager
+{
+    /// <summary>Real seconds the player must have been idle before a waiting ad comes up.</summary>
+    public const float AdQuietSeconds = 0.5f;
+
+    bool _adDue;
+    float _quietFor;
+
+    public void showad()
+    {
+        var ads = World.Ads;
+        if (!ads.IsInterstitialAvailable(AdPlacement.Default))
+        {
+            ads.LoadInterstitial(AdPlacement.Default);
+            return;
+        }
+        // an ad never cuts into an action (the amount being typed, a fill, a popup, a walk):
+        // it waits for the action to end
+        if (PlayerBusy() || _quietFor < AdQuietSeconds) _adDue = true;
+        else ads.ShowInterstitial(AdPlacement.Default);
+    }
+
+    public void ggggg1(string placement) => World.Ads.LoadInterstitial(AdPlacement.Default);
+
+    public void onresume() => World.Ads.ShowInterstitial(AdPlacement.MainMenu);
+
+    /// <summary>Whether an ad that came due is waiting for the player's action to end.</summary>
+    public bool AdWaiting => _adDue;
+
+    partial void ShowDueAd()
+    {
+        // popups are looked for only while an ad waits: the search walks the scene
+        var busy = _adDue ? PlayerBusy() : Acting();
+        _quietFor = busy ? 0f : _quietFor + World.Clock.UnscaledDeltaTime;
+        if (!_adDue || _quietFor < AdQuietSeconds) return;
+        _adDue = false;
+        showad();
+    }
+
+    /// <summary>The player is in the middle of something an ad must not cut into.</summary>
+    public bool PlayerBusy()
+    {
+        if (Acting()) return true;
+        foreach (var layer in World.FindComponents<UILayer>())
+            if (layer.Modal && layer.IsOpen) return true;
+        return false;
+    }
+
+    // what the player is doing, short of a popup in front
+    bool Acting()
+    {
+        var store = World.Store;
+        // amount entry, fill and payment
+        if (store.GetInt(Keys.Petrol) != 0) return true;
+        if (calculator_for_priceenter?.ActiveInHierarchy == true) return true;
+        // a cut-scene hides the controls
+        if (controlscanvas is not null && !controlscanvas.ActiveInHierarchy) return true;
+        // a stick or key held, the view being turned
+        var input = World.Input;
+        return input.Move != Vector2.Zero || input.Look != Vector2.Zero || input.BackHeld;
+    }
+}

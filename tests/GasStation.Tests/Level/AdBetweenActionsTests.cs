@@ -1,0 +1,91 @@
+using System.Numerics;
+using GasStation.Level;
+using GasStation.Platform.UI;
+using GasStation.Tests.Station;
+
+namespace GasStation.Tests.Level;
+
+/// <summary>An interstitial that comes due while the player is busy waits for the action to end.</summary>
+public class AdBetweenActionsTests
+{
+    // how each action is begun and how it ends, as a player would do it
+    static (Action<StationWorld> Begin, Action<StationWorld> End) Action(string name) => name switch
+    {
+        "typing the amount" => (s =>
+        {
+            s.WaitForPumpCar();
+            s.FaceNozzle();
+            s.Press(s.GasButton, "the gas button");
+            s.Type(1);
+        }, s =>
+        {
+            s.Type(6);
+            s.Press(s.Key(ShortcutKey.Enter), "Enter");
+            Assert.Equal(2, s.Petrol);
+            Assert.Null(s.Ads.Showing);
+            Assert.True(s.RunUntil(() => s.Petrol == 0, 40f), "the fill never ended");
+        }),
+        "the pause popup in front" => (s => s.Press(s.Button("pause button"), "pause"),
+            s => s.Press(s.Button("resume"), "resume")),
+        "walking" => (s => s.World.Input.Move = new Vector2(0f, 1f),
+            s => s.World.Input.Move = Vector2.Zero),
+        "turning the view" => (s => s.World.Input.Look = new Vector2(1f, 0f),
+            s => s.World.Input.Look = Vector2.Zero),
+        _ => throw new ArgumentException(name),
+    };
+
+    [Theory]
+    [InlineData("typing the amount")]
+    [InlineData("the pause popup in front")]
+    [InlineData("walking")]
+    [InlineData("turning the view")]
+    public void An_ad_asked_for_in_the_middle_of_an_action_comes_up_once_the_action_has_ended(string action)
+    {
+        var s = new StationWorld();
+        s.Run(2f); // the interstitial has loaded
+        var (begin, end) = Action(action);
+        begin(s);
+
+        s.Manager.showad();
+        s.Run(3f);
+        Assert.Null(s.Ads.Showing);
+        Assert.True(s.Manager.AdWaiting);
+
+        end(s);
+        // not in the very frame the action ends: a short quiet first
+        s.Step();
+        Assert.Null(s.Ads.Showing);
+        Assert.True(s.RunUntil(() => s.Ads.Showing is not null, 3f), "the waiting ad never came up");
+        Assert.False(s.Manager.AdWaiting);
+        Assert.Equal(1, s.Ads.ShownCount);
+    }
+
+    [Fact]
+    public void The_first_ad_at_twenty_seconds_does_not_take_the_amount_being_typed()
+    {
+        var s = new StationWorld();
+        s.WaitForPumpCar();
+        Assert.True(s.World.Clock.Time < 19f, "the first car came too late for this story");
+        s.FaceNozzle();
+        s.Press(s.GasButton, "the gas button");
+        s.Type(1);
+        s.Run(21f - (float)s.World.Clock.Time);
+        Assert.Null(s.Ads.Showing);
+
+        s.Type(6);
+        s.Press(s.Key(ShortcutKey.Enter), "Enter");
+        Assert.Equal(2, s.Petrol);
+        Assert.Equal(16f, s.Fill.inputpricetextfloat);
+        Assert.True(s.RunUntil(() => s.Ads.Showing is not null, 40f), "the ad never came after the fill");
+        Assert.Equal(0, s.Petrol);
+    }
+
+    [Fact]
+    public void An_idle_player_sees_the_ad_when_it_is_asked_for()
+    {
+        var s = new StationWorld();
+        s.Run(2f);
+        s.Manager.showad();
+        Assert.NotNull(s.Ads.Showing);
+    }
+}
