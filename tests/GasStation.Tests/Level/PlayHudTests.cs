@@ -81,20 +81,33 @@ public class PlayHudTests
     }
 
     [Fact]
-    public void The_waiting_banner_shows_while_a_car_waits_at_the_pump_and_not_during_the_entry_or_the_fill()
+    public void The_waiting_banner_comes_when_the_first_car_reaches_the_pump_and_stays_while_any_car_waits()
     {
         var s = new StationWorld();
+        Assert.True(s.RunUntil(() => s.Queued > 0, 20f), "no car came");
+        Assert.False(BannerSeen(s));
         s.WaitForPumpCar();
         s.Step();
         Assert.True(BannerSeen(s));
 
+        // taking the nozzle, the fill and the receipt do not take it away: cars still wait
         s.Serve(s.AskedAmount());
         Assert.Equal(2, s.Petrol);
-        Assert.False(BannerSeen(s));
+        Assert.True(BannerSeen(s));
         Assert.True(s.RunUntil(() => s.Petrol == 0, 40f), "the fill never ended");
         s.Step();
-        // served: the car still stands at the pump behind its receipt, but nobody waits
-        Assert.True(s.Fill.receiptpopup!.ActiveSelf && s.AtSlot(0));
+        Assert.True(s.Fill.receiptpopup!.ActiveSelf);
+        Assert.True(BannerSeen(s));
+
+        // the served car drives off; while any car is still queued the banner stays
+        Assert.True(s.RunUntil(() => s.Queued == 0 || !s.AtSlot(0), 20f), "the served car never left the pump");
+        while (s.Queued > 0 && !s.AtSlot(0))
+        {
+            Assert.True(BannerSeen(s));
+            s.Step();
+        }
+        Assert.True(s.RunUntil(() => s.Queued == 0, 400f), "the queue never emptied");
+        s.Step();
         Assert.False(BannerSeen(s));
     }
 

@@ -9,7 +9,7 @@ namespace GasStation.Scenes.Station;
 
 /// <summary>
 /// What the HUD tells a player beyond the counters: the key prompt and highlight on what the
-/// attendant faces, the words of the nozzle hint, the waiting banner only while a car waits, the
+/// attendant faces, the words of the nozzle hint, the
 /// money pop-up and the tanker's progress.
 /// </summary>
 public static class StationPlayHud
@@ -21,7 +21,6 @@ public static class StationPlayHud
 
         var hint = ctx.TutorialObjects[nameof(gamemanager.nozel_pick_button_machine_T)];
         hint.AddComponent(new NozzleHint { gasButton = ctx.GasActionButton, text = hint.GetComponent<UIText>() });
-        ctx.DestinationHint.SceneObject.AddComponent(new WaitingBanner { queue = ctx.Queue, pumpSlot = ctx.Slots[0], receipt = ctx.Receipt });
 
         var hud = new UiBuilder(w, ctx.HudCanvas, UiTheme.Level);
         // under the counters, sinking away from them
