@@ -72,6 +72,31 @@ public class TankerSceneTests
     }
 
     [Fact]
+    public void The_level_runs_on_while_the_order_cut_scene_hides_the_attendant()
+    {
+        var s = Station(40f, 400f);
+        s.WaitForPumpCar();
+        WalkIntoTheZone(s);
+        s.Run(5.1f);
+        Assert.False(s.Named("Player").ActiveInHierarchy);
+        s.GasButton.Interactable = false;
+
+        // stock and money shown as they change, the litter bonus paid, the pump made ready for a car
+        s.World.Store.SetFloat(Keys.Gas, 42f);
+        s.World.Store.SetInt(Keys.DustbinDestroy, 10);
+        s.Step();
+        Assert.Equal("42", s.Manager.gastext!.Text);
+        Assert.Equal(403f, s.Dollar);
+        // the display comes first in the frame, so the bonus shows in the next
+        s.Step();
+        Assert.Equal("403", s.Manager.dollartxt!.Text);
+        Assert.Equal(0, s.World.Store.GetInt(Keys.DustbinDestroy));
+        Assert.True(s.AtSlot(0));
+        Assert.True(s.GasButton.Interactable);
+        Assert.False(s.Named("Player").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void An_ordered_tanker_drives_in_and_its_delivery_is_booked_once()
     {
         var s = Station(40f, 400f);

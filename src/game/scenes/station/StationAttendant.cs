@@ -9,8 +9,9 @@ using static GasStation.Scenes.Station.StationLayout;
 namespace GasStation.Scenes.Station;
 
 /// <summary>
-/// The attendant "Player", with the level controller on an eye-height child looking forward
-/// (its ray is what the attendant faces), and the main camera following behind.
+/// The attendant "Player" with an eye-height child looking forward, the level controller on an
+/// object of its own that keeps to those eyes (its ray is what the attendant faces), and the main
+/// camera following behind.
 /// </summary>
 public static class StationAttendant
 {
@@ -31,7 +32,12 @@ public static class StationAttendant
 
         var eyes = w.Create("eyes", player);
         eyes.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
-        ctx.GameManager = eyes.AddComponent(new gamemanager { range = 3.5f });
+        // not a child of the attendant: the order cut-scene hides the attendant, and the level must run on
+        var controller = w.Create("level controller");
+        controller.AddComponent(new FollowTransform { target = eyes.Transform });
+        controller.Transform.Position = eyes.Transform.Position;
+        controller.Transform.Rotation = eyes.Transform.Rotation;
+        ctx.GameManager = controller.AddComponent(new gamemanager { range = 3.5f });
 
         var camera = w.Create("MainCamera");
         camera.Tag = Tags.MainCamera;
