@@ -25,6 +25,8 @@ public sealed class InteractionPrompt : Component
     public UIText? actionText;
     /// <summary>The gamepad button that presses the gas button.</summary>
     public string padButton = "A";
+    /// <summary>The gamepad button that presses the bin button.</summary>
+    public string binPadButton = "X";
     public float labelRise = 0.55f;
 
     public SceneObject? Target { get; private set; }
@@ -54,7 +56,7 @@ public sealed class InteractionPrompt : Component
         if (obj.CompareTag(Tags.Garbage) && manager.dustbin is { ActiveSelf: false } && binButton is { IsPressable: true } bin)
         {
             Place(hit);
-            return (obj, KeyOf(bin, null), "Open the bin");
+            return (obj, KeyOf(bin, binPadButton), "Open the bin");
         }
         return (null, "", "");
     }

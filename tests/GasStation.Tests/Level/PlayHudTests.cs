@@ -50,7 +50,7 @@ public class PlayHudTests
         var piece = s.LitterParent().Transform.GetChild(0);
         s.StepUpTo(piece.Position, 2.5f);
         Assert.Same(piece.SceneObject, Prompt(s).Target);
-        Assert.Equal("B", Prompt(s).keyText!.Text);
+        Assert.Equal("B / X", Prompt(s).keyText!.Text);
 
         s.Press(s.Button("dustbin button"), "the dustbin button");
         Assert.Same(s.Manager.dustbin!.Transform, piece.Parent);

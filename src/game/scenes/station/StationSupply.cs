@@ -136,7 +136,7 @@ public static class StationSupply
         var cancel = inside.Button(new()
         {
             Name = "cancel", Text = "CANCEL", Anchor = UiAnchor.Bottom, At = new(130f, 30f), Size = new(220f, 72f), Color = Palette.Danger,
-            Shortcut = ShortcutKey.Backspace, KeyCaption = "Esc",
+            Shortcut = ShortcutKey.Escape, KeyCaption = "Esc",
         });
         card.AddComponent(new UILayer { FirstSelected = order, Back = cancel });
         card.SetActive(false);
