@@ -77,7 +77,7 @@ public sealed class FrameScene
                         if (j.IsLookPad) HasLookPad = true;
                         else HasMoveStick = true;
                         break;
-                    case Canvas canvas when UITree.IsRoot(canvas):
+                    case Canvas canvas when UITree.IsRoot(canvas) && canvas.IsShown:
                         if (canvas.RenderMode == RenderMode.WorldSpace) WorldCanvases.Add(canvas);
                         else
                         {

@@ -33,6 +33,12 @@ public sealed class Canvas : Component
     /// </summary>
     public Vector2 FrameSize { get; set; } = new(ReferenceWidth, ReferenceHeight);
 
-    /// <summary>Drawn and clickable: enabled on an active object.</summary>
-    public bool IsShown => IsActiveAndEnabled;
+    /// <summary>
+    /// A canvas of its own that belongs with another (a pointer in the world beside the hints it
+    /// goes with): it is shown only while that one is.
+    /// </summary>
+    public Canvas? ShownWith { get; set; }
+
+    /// <summary>Drawn and clickable: enabled on an active object, and its companion shown.</summary>
+    public bool IsShown => IsActiveAndEnabled && (ShownWith is null || ShownWith != this && ShownWith.IsShown);
 }

@@ -62,7 +62,7 @@ public static class StationHooks
         {
             SceneObject obj;
             if (name == nameof(gamemanager.bulit_popup_T)) obj = BuildPopup(ctx, hints);
-            else if (WorldPointers.TryGetValue(name, out var over)) obj = WorldPointer(w, name, over, text);
+            else if (WorldPointers.TryGetValue(name, out var over)) obj = WorldPointer(w, name, over, text, hints.Parent.RequireComponent<Canvas>());
             else if (hand)
             {
                 obj = hints.Panel(new() { Name = name, Anchor = anchor, At = offset, Size = new(64f, 64f), Color = Palette.Gold, Corner = 32f }).SceneObject;
@@ -81,12 +81,13 @@ public static class StationHooks
         }
     }
 
-    static SceneObject WorldPointer(World w, string name, Vector3 over, string text)
+    static SceneObject WorldPointer(World w, string name, Vector3 over, string text, Canvas hints)
     {
         var obj = w.Create(name);
         obj.Transform.LocalPosition = over;
-        // the place may be behind the attendant: then the pointer waits at the window's edge on the side to turn to
-        obj.AddComponent(new Canvas { RenderMode = RenderMode.WorldSpace, WorldScale = 0.012f, PointsFromEdge = true });
+        // the place may be behind the attendant: then the pointer waits at the window's edge on the side to turn to.
+        // It goes with the hints: a cut-scene that switches them off switches it off too
+        obj.AddComponent(new Canvas { RenderMode = RenderMode.WorldSpace, WorldScale = 0.012f, PointsFromEdge = true, ShownWith = hints });
         obj.AddComponent(new UIRect { Size = new Vector2(64f, 64f) });
         obj.AddComponent(new UIImage { Color = Palette.Gold, CornerRadius = 32f });
         obj.AddComponent(new UIText { Text = text, FontSize = 40f, Color = Palette.Ink, Bold = true });
