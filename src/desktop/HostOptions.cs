@@ -12,6 +12,7 @@ public sealed record HostOptions
     /// <summary>Seed of the game's random draws and of the built-in player.</summary>
     public int Seed { get; init; } = 1;
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     /// <summary>Where the runs without a window went: a tool of their own, apart from the game.</summary>
     public const string SoakTool = "dotnet run --project soak/GasStation.Soak --";
@@ -28,6 +29,7 @@ public sealed record HostOptions
           --frames N          frames to run before the screenshot (default 60), 1 to 10000000; alone: run N frames and exit
           --autoplay          let the built-in player play the level
           --seed S            seed of the random draws and of the built-in player, 0 to 2147483647 (default 1)
+          --version           print the game's version
           --help              show this text
 
         Soak and monkey runs without a window are a tool of their own: dotnet run --project soak/GasStation.Soak -- --help
@@ -49,6 +51,9 @@ public sealed record HostOptions
             {
                 case "--help" or "-h":
                     o = o with { Help = true };
+                    break;
+                case "--version":
+                    o = o with { Version = true };
                     break;
                 case "--autoplay":
                     o = o with { Autoplay = true };
@@ -77,7 +82,7 @@ public sealed record HostOptions
                     return Refuse($"unknown option '{a}' (try --help)");
             }
         }
-        if (o.Help) return (o, null);
+        if (o.Help || o.Version) return (o, null);
         if (MissingFolder(o.ScreenshotPath, folderExists) is { } shotFolder)
             return Refuse($"--screenshot: the folder {shotFolder} does not exist");
         if (o.ScreenshotPath is not null && o.Frames == 0) o = o with { Frames = 60 };

@@ -21,6 +21,11 @@ if (options.Help)
     Console.WriteLine(HostOptions.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine(GameVersion.Title);
+    return 0;
+}
 
 using var logFile = LogFile.TryOpen(LogFile.DefaultPath(), out var logFileProblem);
 var log = new DebugLog
@@ -32,8 +37,9 @@ var log = new DebugLog
         if (level >= LogLevel.Notice) Console.Error.WriteLine(line);
     },
 };
+// the first line says which version wrote what follows
+log.Write($"log: {GameVersion.Title} started" + (logFile is null ? "" : $"; this log is {logFile.FilePath}"));
 if (logFile is null) log.Warn(logFileProblem);
-else log.Write($"log: the game started; this log is {logFile.FilePath}");
 
 try
 {
@@ -57,7 +63,7 @@ static int RunWindow(HostOptions options, DebugLog log)
 
     Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
     Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-    Raylib.InitWindow(1280, 720, "Gas Station");
+    Raylib.InitWindow(1280, 720, GameVersion.Name);
     if (!Raylib.IsWindowReady())
     {
         Console.Error.WriteLine("could not open a window (is OpenGL 3.3 available?)");

@@ -16,9 +16,9 @@ public static class SettingsFile
 {
     public const string PasswordVariable = "GASSTATION_MAIL_PASSWORD";
 
-    /// <summary>$XDG_CONFIG_HOME (or ~/.config)/GasStation/settings.json.</summary>
+    /// <summary>settings.json in the game's settings folder on this system (see <see cref="GameFolders"/>).</summary>
     public static string DefaultPath(Func<string, string?>? environment = null) =>
-        Path.Combine(XdgFolders.ConfigHome(environment), "GasStation", "settings.json");
+        Path.Combine(GameFolders.ForThisSystem(environment).Settings, "settings.json");
 
     // the file may hold a password: only its owner reads it
     const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;

@@ -1,4 +1,5 @@
 using System.Text;
+using GasStation.Platform.Files;
 
 namespace GasStation.Platform.Core;
 
@@ -44,15 +45,9 @@ public sealed class LogFile : IDisposable
     /// <summary>The previous file, kept when this one grew too big.</summary>
     public string OldFilePath => FilePath + ".1";
 
-    /// <summary>$XDG_STATE_HOME/GasStation/game.log; ~/.local/state when it is unset or not an absolute path.</summary>
-    public static string DefaultPath(Func<string, string?>? environment = null, string? home = null)
-    {
-        environment ??= Environment.GetEnvironmentVariable;
-        var baseDir = environment("XDG_STATE_HOME");
-        if (string.IsNullOrEmpty(baseDir) || !Path.IsPathRooted(baseDir))
-            baseDir = Path.Combine(home ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
-        return Path.Combine(baseDir, "GasStation", "game.log");
-    }
+    /// <summary>game.log in the game's log folder on this system (see <see cref="GameFolders"/>).</summary>
+    public static string DefaultPath(Func<string, string?>? environment = null, string? home = null) =>
+        Path.Combine(GameFolders.ForThisSystem(environment, home).Log, "game.log");
 
     /// <summary>The log at path, appended to; null with the reason when it cannot be written.</summary>
     public static LogFile? TryOpen(string path, out string problem, Func<DateTimeOffset>? now = null)

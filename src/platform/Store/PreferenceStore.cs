@@ -54,9 +54,9 @@ public sealed class PreferenceStore : IFrameService
     /// <summary>Writes of the file completed so far.</summary>
     public long Writes => _writer?.Writes ?? 0;
 
-    /// <summary>Where the game keeps its saves: $XDG_DATA_HOME (or ~/.local/share) on Linux.</summary>
+    /// <summary>Where the game keeps its save on this system (see <see cref="GameFolders"/>).</summary>
     public static string DefaultPath(Func<string, string?>? environment = null) =>
-        Path.Combine(XdgFolders.DataHome(environment), "GasStation", "prefs.json");
+        Path.Combine(GameFolders.ForThisSystem(environment).Save, "prefs.json");
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 

@@ -52,6 +52,7 @@ public static class KeyList
                 row.Label(new() { Name = "Does" + i, Text = does, At = new(270f, 0f), Size = new(420f, 32f), FontSize = 22f, Color = Palette.InkSoft, Align = TextAlign.Left });
             }
         });
+        card.Label(new() { Name = "Version", Text = GameVersion.Title, At = new(-330f, -290f), Size = new(300f, 26f), FontSize = 18f, Color = Palette.InkSoft, Align = TextAlign.Left });
         var close = card.Button(new() { Name = "CloseButton", Text = "Close", At = new(0f, -275f), Size = new(220f, 64f), Color = Palette.Neutral,
             OnClick = () => panel.SetActive(false), FontSize = 28f, Shortcut = Shortcut, KeyCaption = "F1" });
         panel.AddComponent(new UILayer { FirstSelected = close, Back = close });
