@@ -59,6 +59,48 @@ public sealed partial class gamemanager
             StartSequence(stepninewait());
         }
         if (Step(10)) dustbin_picallgabage?.SetActive(false);
+        KeepHintsCurrent();
+    }
+
+    /// <summary>
+    /// A hint shows only while its action is still to do: the step's rows above say what a step
+    /// shows, and this takes off what the player has already done (or undone) within the step.
+    /// </summary>
+    void KeepHintsCurrent()
+    {
+        var store = World.Store;
+        var step = store.GetInt(Keys.ToturialCar);
+        var calculatorOpen = calculator_for_priceenter?.ActiveInHierarchy == true;
+        var binOpen = dustbin?.ActiveSelf == true;
+        switch (step)
+        {
+            // a refused amount or Escape closes the calculator: the nozzle is to be taken again
+            case 3:
+                SetActive(calculatorOpen, calculator_hand_t, enter_amount_calculator_T);
+                SetActive(!calculatorOpen, nozel_pick_button_machine_T, hand_pp1_gas_Action_btn);
+                break;
+            // back in a step-4 level with no fill running, the fill is to be started again
+            case 4:
+                var filling = store.GetInt(Keys.Petrol) is 2 or 3;
+                SetActive(filling, arrow_on_fillbar_scucess_T, arrow_for_fillbar);
+                SetActive(!filling && calculatorOpen, calculator_hand_t, enter_amount_calculator_T);
+                SetActive(!filling && !calculatorOpen, nozel_pick_button_machine_T, hand_pp1_gas_Action_btn);
+                break;
+            // the footsteps are done once the order pad has been reached
+            case 6 when store.GetInt(Keys.TrigerBool) != 0:
+                SetActive(false, gas_order_footstep_T, hand_gas_order_footstep_T);
+                break;
+            // a bin opened before its step leaves nothing to open: on to the litter
+            case 8 when binOpen:
+                SetActive(false, dustbin_onoff_T, dustbin_btn_hand);
+                store.SetInt(Keys.ToturialCar, 9);
+                break;
+            // litter goes only into the open bin: closed, it is to be opened again
+            case 9:
+                dustbin_picallgabage?.SetActive(binOpen);
+                SetActive(!binOpen, dustbin_onoff_T, dustbin_btn_hand);
+                break;
+        }
     }
 
     /// <summary>True when the step is this value; the step-0 hints go off for every later step.</summary>
@@ -77,7 +119,8 @@ public sealed partial class gamemanager
     public IEnumerator dustbin_T_wait()
     {
         yield return Wait.Seconds(DustbinHintDelaySeconds);
-        SetActive(true, dustbin_btn_hand, dustbin_onoff_T);
+        // an open bin needs no hint to open it
+        if (dustbin?.ActiveSelf != true) SetActive(true, dustbin_btn_hand, dustbin_onoff_T);
     }
 
     /// <summary>Step nine lasts ten seconds, whatever the player does.</summary>

@@ -83,8 +83,9 @@ public class TutorialSceneTests
         AssertShown(s, 10);
     }
 
+    // back in step 4 no fill runs: the fill-bar hint would be stale, the nozzle is to be taken again
     [Theory]
-    [InlineData(4, new[] { "arrow_on_fillbar_scucess_T", "arrow_for_fillbar" })]
+    [InlineData(4, new[] { "nozel_pick_button_machine_T", "hand_pp1_gas_Action_btn" })]
     [InlineData(6, new[] { "gas_order_footstep_T", "hand_gas_order_footstep_T" })]
     [InlineData(10, new string[0])]
     public void After_a_restart_the_tutorial_resumes_at_the_kept_step(int step, string[] hints)
