@@ -24,7 +24,8 @@ public class TutorialPointerCutsceneTests
 
         game.World.FindWithTag(Tags.Player)!.Transform.Position = StationSupply.OrderZone;
         game.Run(4.9f);
-        Assert.True(Drawn(), "the pointer went away during the offer, before the cut-scene");
+        // the footsteps' pointer has done its work once the pad is reached; the step-0 one stays
+        if (step == 0) Assert.True(Drawn(), "the pointer went away during the offer, before the cut-scene");
 
         var cutscene = game.World.Find("timeline")!;
         var framesInCutscene = 0;

@@ -1,3 +1,4 @@
+using GasStation.Platform.UI;
 using GasStation.Desktop.Input;
 using GasStation.Level;
 using GasStation.Scenes;
@@ -72,17 +73,27 @@ public class LevelKeysTests
         Assert.Equal(p.Button("pausepopup", "resume"), p.Focused);
     }
 
-    [Fact]
-    public void F1_during_play_pauses_the_level_under_the_key_list()
+    [Theory]
+    [InlineData("F1")]
+    [InlineData("a click on the HUD's ?")]
+    public void The_key_list_opened_during_play_stops_the_level_and_closes_back_to_play_not_to_a_pause(string how)
     {
         var p = new KeyboardPlayer(SceneNames.Station);
         p.Run(1f);
 
-        p.Shortcut(KeyList.Shortcut);
+        if (how == "F1") p.Shortcut(KeyList.Shortcut);
+        else p.Click(p.World.Find("keys button")!.RequireComponent<UIButton>());
         p.Run(2.5f);
-
         Assert.True(p.World.Find("KeyList")!.ActiveSelf);
         Assert.Equal(0f, p.World.TimeScale);
+
+        p.Press(UiKey.Escape);
+        p.Run(2.5f);
+        Assert.False(p.World.Find("KeyList")!.ActiveSelf);
+        Assert.False(Pause(p).IsUp);
+        Assert.False(p.World.Find("pausepopup")!.ActiveInHierarchy && Pause(p).pausepopup!.AnchoredPosition == pausepopupmanager.Shown,
+            "the pause popup came up after the key list");
+        Assert.Equal(1f, p.World.TimeScale);
     }
 
     [Fact]

@@ -135,7 +135,7 @@ public static partial class MenuScene
         Entry("QuitButton", "Quit", Palette.Danger, menuComponent.gameexit);
         column.Button(new()
         {
-            Name = "KeysButton", Text = "Keys", Size = SideButton, Color = Palette.Neutral, OnClick = KeyList.Build(ui.World), FontSize = 26f,
+            Name = "KeysButton", Text = "Keys", Size = SideButton, Color = Palette.Neutral, OnClick = KeyList.OpenerOf(ui.World), FontSize = 26f,
             Shortcut = KeyList.Shortcut, KeyCaption = KeyList.Shortcut.Caption(),
         });
         stack.Arrange();

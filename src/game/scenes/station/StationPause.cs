@@ -50,7 +50,7 @@ public static class StationPause
         var resume = choices.Button(Choice("resume", "RESUME", Palette.Play) with { KeyCaption = "Esc" });
         choices.Button(Choice("restart", "RESTART", Palette.Gold) with { OnClick = menu.restartbtn });
         choices.Button(Choice("menu", "MENU", Palette.HudKey) with { OnClick = menu.menubtn });
-        choices.Button(Choice("keys", "KEYS", Palette.HudKey) with { Shortcut = KeyList.Shortcut, KeyCaption = KeyList.Shortcut.Caption(), OnClick = openKeyList });
+        choices.Button(Choice("keys", "KEYS", Palette.HudKey) with { Shortcut = KeyList.Shortcut, KeyCaption = KeyList.Shortcut.Caption(), OnClick = () => openKeyList(null) });
         column.Arrange();
         resume.AddListener(menu.resumebtn);
         resume.AddListener(pause.pausepopuphide);
@@ -62,9 +62,18 @@ public static class StationPause
         var hud = new UiBuilder(w, ctx.HudCanvas, UiTheme.Level);
         // beside the money counter; the back key (Escape) does the same
         hud.Button(TopBarButton("pause button", 280f, "II") with { OnClick = pause.pausepopupshow });
-        // the key list during play pauses first, so no customer waits while the player reads
-        var help = hud.Button(TopBarButton("keys button", 352f, "?") with { Shortcut = KeyList.Shortcut, OnClick = pause.pausepopupshow });
-        help.AddListener(openKeyList);
+        // the key list during play stops the game while the player reads, so no customer waits,
+        // and closes back to play, not into a pause popup never opened
+        hud.Button(TopBarButton("keys button", 352f, "?") with
+        {
+            Shortcut = KeyList.Shortcut,
+            OnClick = () =>
+            {
+                var scale = w.TimeScale;
+                w.TimeScale = 0f;
+                openKeyList(() => w.TimeScale = scale);
+            },
+        });
     }
 
     static ButtonSpec Choice(string name, string text, Color color) => new() { Name = name, Size = ChoiceSize, Text = text, Color = color };

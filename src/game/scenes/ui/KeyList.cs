@@ -29,9 +29,20 @@ public static class KeyList
         ("F1", "Back", "this list"),
     ];
 
-    /// <summary>Builds the list on its own canvas, closed; returns the button listener that opens it.</summary>
-    public static Action Build(World w)
+    /// <summary>Builds the list and returns the button listener that opens it, for a screen it simply closes back to.</summary>
+    public static Action OpenerOf(World w)
     {
+        var open = Build(w);
+        return () => open(null);
+    }
+
+    /// <summary>
+    /// Builds the list on its own canvas, closed; returns what opens it, with what to do when it
+    /// is closed again (back to whatever it was opened from).
+    /// </summary>
+    public static Action<Action?> Build(World w)
+    {
+        Action? closed = null;
         var ui = UiBuilder.Canvas(w, "KeyListCanvas", UiTheme.FrontEnd, sortOrder: 90);
         var panel = ui.FullScreen("KeyList").SceneObject;
         var overScreen = ui.In(panel);
@@ -54,9 +65,19 @@ public static class KeyList
         });
         card.Label(new() { Name = "Version", Text = GameVersion.Title, At = new(-330f, -290f), Size = new(300f, 26f), FontSize = 18f, Color = Palette.InkSoft, Align = TextAlign.Left });
         var close = card.Button(new() { Name = "CloseButton", Text = "Close", At = new(0f, -275f), Size = new(220f, 64f), Color = Palette.Neutral,
-            OnClick = () => panel.SetActive(false), FontSize = 28f, Shortcut = Shortcut, KeyCaption = "F1" });
+            OnClick = () =>
+            {
+                panel.SetActive(false);
+                var then = closed;
+                closed = null;
+                then?.Invoke();
+            }, FontSize = 28f, Shortcut = Shortcut, KeyCaption = "F1" });
         panel.AddComponent(new UILayer { FirstSelected = close, Back = close });
         panel.SetActive(false);
-        return () => panel.SetActive(true);
+        return then =>
+        {
+            closed = then;
+            panel.SetActive(true);
+        };
     }
 }
