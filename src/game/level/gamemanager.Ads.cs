@@ -59,7 +59,7 @@ public sealed partial class gamemanager
         var store = World.Store;
         // amount entry, fill and payment
         if (store.GetInt(Keys.Petrol) != 0) return true;
-        if (calculator_for_priceenter?.ActiveInHierarchy == true) return true;
+        if (AmountEntryOpen) return true;
         // a cut-scene hides the controls
         if (controlscanvas is not null && !controlscanvas.ActiveInHierarchy) return true;
         // a stick or key held, the view being turned

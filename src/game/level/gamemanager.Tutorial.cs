@@ -70,7 +70,7 @@ public sealed partial class gamemanager
     {
         var store = World.Store;
         var step = store.GetInt(Keys.ToturialCar);
-        var calculatorOpen = calculator_for_priceenter?.ActiveInHierarchy == true;
+        var calculatorOpen = AmountEntryOpen;
         var binOpen = dustbin?.ActiveSelf == true;
         switch (step)
         {

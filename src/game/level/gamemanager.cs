@@ -123,7 +123,8 @@ public sealed partial class gamemanager : Component
         BookTanker();
 
         var pumpCarReady = PumpCarStands(out var queued);
-        if (gasactionbtn is not null) gasactionbtn.Interactable = queued is >= 1 and <= 3 && pumpCarReady;
+        // the amount being entered is the nozzle taken: the button is not lit to be taken again
+        if (gasactionbtn is not null) gasactionbtn.Interactable = queued is >= 1 and <= 3 && pumpCarReady && !AmountEntryOpen;
 
         LitterBonus();
 
@@ -136,6 +137,12 @@ public sealed partial class gamemanager : Component
         ShowTutorial();
         ShowDueAd();
     }
+
+    /// <summary>
+    /// The amount is being entered: by price or by litres (the entry state), or on the calculator
+    /// still up after a refused amount.
+    /// </summary>
+    public bool AmountEntryOpen => World.Store.GetInt(Keys.Petrol) == 1 || calculator_for_priceenter?.ActiveInHierarchy == true;
 
     /// <summary>Whether the first queued car stands exactly at the pump (only x is compared).</summary>
     bool PumpCarStands(out int queued)

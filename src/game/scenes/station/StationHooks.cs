@@ -24,8 +24,8 @@ public static class StationHooks
         (nameof(gamemanager.nozel_pick_button_machine_T), UiAnchor.Top, new(0f, -100f), "Face the pump to take the nozzle", false, 0f),
         (nameof(gamemanager.hand_pp1_gas_Action_btn), UiAnchor.BottomRight, new(-123f, 270f), "v", true, 0f),
         (nameof(gamemanager.bulit_popup_T), UiAnchor.Centre, Vector2.Zero, "", false, 0f),
-        // beside the calculator, which fills the middle of the screen
-        (nameof(gamemanager.enter_amount_calculator_T), UiAnchor.Left, new(24f, 40f), "Type the amount\nthe customer asked,\nthen press ENTER", false, 360f),
+        // beside the calculator, which fills the middle of the screen; narrow enough to stay clear of it at 4:3
+        (nameof(gamemanager.enter_amount_calculator_T), UiAnchor.Left, new(24f, 40f), "Type the amount\nthe customer\nasked, then\npress ENTER", false, 236f),
         (nameof(gamemanager.calculator_hand_t), UiAnchor.Centre, new(260f, -40f), "<", true, 0f),
         (nameof(gamemanager.arrow_on_fillbar_scucess_T), UiAnchor.Bottom, new(0f, 180f), "Wait for the fill to complete", false, 0f),
         (nameof(gamemanager.arrow_for_fillbar), UiAnchor.Bottom, new(0f, 124f), "v", true, 0f),
@@ -74,7 +74,8 @@ public static class StationHooks
                 // the usual banner stays clear of the receipt on the right
                 var size = new Vector2(width > 0f ? width : 600f, 20f + 36f * lines);
                 obj = hints.Panel(new() { Name = name, Anchor = anchor, At = offset, Size = size, Color = Palette.Ink with { A = 230 / 255f }, Corner = 28f }).SceneObject;
-                obj.AddComponent(new UIText { Text = text, FontSize = 28f, Color = Palette.Gold, Bold = true });
+                // a narrow banner takes smaller type, so its lines fit without wrapping
+                obj.AddComponent(new UIText { Text = text, FontSize = width is > 0f and < 300f ? 22f : 28f, Color = Palette.Gold, Bold = true });
             }
             obj.SetActive(false);
             ctx.TutorialObjects[name] = obj;

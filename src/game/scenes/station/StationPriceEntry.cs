@@ -15,6 +15,9 @@ namespace GasStation.Scenes.Station;
 public static class StationPriceEntry
 {
     static readonly Vector2 KeySize = new(128f, 52f);
+    const float PricePanelScale = 0.88f;
+    // centre of the panel above the window's middle: its top at 115, its bottom at 564 of 720
+    const float PricePanelY = 20f;
     const float KeyGap = 12f;
 
     public static void Build(StationContext ctx)
@@ -29,8 +32,10 @@ public static class StationPriceEntry
     static void BuildPricePanel(StationContext ctx, UiBuilder canvas)
     {
         var w = ctx.World;
-        // below the top bar and the tutorial's banner, so money, stock and hints stay readable while typing
-        var panel = canvas.Panel(new() { Name = "petrolprice", At = new(0f, -75f), Size = new(460f, 510f), Color = Palette.HudPanel, Corner = 24f }).SceneObject;
+        // between the top bar and the FILLING bar, clear of both, and narrow enough at 4:3 for the
+        // tutorial's calculator hint to stand beside it: drawn a little smaller than it is laid out
+        var panel = canvas.Panel(new() { Name = "petrolprice", At = new(0f, PricePanelY), Size = new(460f, 510f), Color = Palette.HudPanel, Corner = 24f }).SceneObject;
+        panel.Transform.LocalScale = new Vector3(PricePanelScale, PricePanelScale, 1f);
         var inPanel = canvas.In(panel);
         inPanel.Label(new()
         {
@@ -115,7 +120,9 @@ public static class StationPriceEntry
 
     static void BuildLitrePanel(StationContext ctx, UiBuilder canvas)
     {
-        var panel = canvas.Panel(new() { Name = "litre panel", At = new(0f, -55f), Size = new(460f, 470f), Color = Palette.HudPanel, Corner = 24f }).SceneObject;
+        // clear of the FILLING bar as the price panel is
+        var panel = canvas.Panel(new() { Name = "litre panel", At = new(0f, PricePanelY), Size = new(460f, 470f), Color = Palette.HudPanel, Corner = 24f }).SceneObject;
+        panel.Transform.LocalScale = new Vector3(PricePanelScale, PricePanelScale, 1f);
         var inPanel = canvas.In(panel);
         inPanel.Label(new()
         {
