@@ -9,12 +9,14 @@ namespace GasStation.Desktop.Demo;
 /// <summary>
 /// The station level set up for screenshots: "attendant-closeup" holds the camera in front of the
 /// attendant instead of behind, with the forecourt going on behind; "busy-forecourt" makes the
-/// first wave of customers three cars (as ten cars gone would), so a queue of three forms at once.
+/// first wave of customers three cars (as ten cars gone would), so a queue of three forms at once;
+/// "menu-shop" is the main menu with its shop open on the outfits and the third one looked at.
 /// </summary>
 public static class ShowcaseScenes
 {
     public const string CloseUp = "attendant-closeup";
     public const string Busy = "busy-forecourt";
+    public const string Shop = "menu-shop";
 
     public static void Register(World world)
     {
@@ -28,6 +30,20 @@ public static class ShowcaseScenes
             StationScene.Build(w);
             w.Create("busy").AddComponent<WaveOfThree>();
         });
+        world.Scenes.Register(Shop, w =>
+        {
+            Scenes.Menu.MenuScene.Build(w);
+            w.Create("open shop").AddComponent<OpenShop>();
+        });
+    }
+
+    sealed class OpenShop : Component
+    {
+        protected override void OnStart()
+        {
+            World.FindComponent<Frontend.UIManager>()?.showShop();
+            World.FindComponents<Frontend.ItemManager>().FirstOrDefault(m => m.ItemName == Scenes.ShopItems.ShopCatalog.Outfit.ItemName)?.ItemSelected(3);
+        }
     }
 
     sealed class HoldCamera : Component

@@ -63,14 +63,27 @@ public sealed class UiDrawer(FontSet fonts)
         Shapes.RoundedOutline(r, radius, MathF.Max(2f, 4f * scale), RingInner);
     }
 
+    const float KeyCapFont = 18f;
+
+    Rectangle CapRect(string caption, Rectangle button, float scale) =>
+        ButtonLook.Cap(button, _text.Width(caption, KeyCapFont * scale, true), scale);
+
     void KeyCap(string caption, Rectangle button, float scale)
     {
-        var size = 18f * scale;
-        var w = _text.Width(caption, size, true) + 12f * scale;
-        var h = size + 6f * scale;
-        var cap = new Rectangle(button.X + button.Width - w - 6f * scale, button.Y + 6f * scale, w, h);
+        var cap = CapRect(caption, button, scale);
         Shapes.RoundedRect(cap, 5f * scale, RingOuter);
-        _text.DrawIn(caption, cap, size, RlColor.White, TextAlign.Center, true);
+        _text.DrawIn(caption, cap, KeyCapFont * scale, RlColor.White, TextAlign.Center, true);
+    }
+
+    /// <summary>The window rectangle of the button a label sits in (the label's own when it is the button).</summary>
+    static Rectangle? OwnRect(UIButton owner, SceneObject label, Rectangle labelRect, float scale, Vector2 offset)
+    {
+        if (owner.SceneObject == label) return labelRect;
+        if (owner.SceneObject.GetComponent<UIRect>() is not { } rect) return null;
+        var (min, size) = rect.ScreenRect;
+        var at = offset + Vector2.Min(min, min + size) * scale;
+        var extent = Vector2.Abs(size) * scale;
+        return new Rectangle(at.X, at.Y, extent.X, extent.Y);
     }
 
     /// <summary>World-space canvases face the camera: each is drawn flat at its object's projected place.</summary>
@@ -176,6 +189,7 @@ public sealed class UiDrawer(FontSet fonts)
         var min = offset + Vector2.Min(refRect.Min, refRect.Min + refRect.Size) * scale;
         var size = Vector2.Abs(refRect.Size) * scale;
         var r = new Rectangle(min.X, min.Y, size.X, size.Y);
+        var windowScale = scale;
         scale *= k;
         var button = obj.GetComponent<UIButton>();
         var image = obj.GetComponent<UIImage>();
@@ -209,11 +223,16 @@ public sealed class UiDrawer(FontSet fonts)
         }
         if (obj.GetComponent<UIText>() is { Enabled: true } text && text.Text.Length > 0)
         {
-            var colour = Colors.ToRaylib(text.Color);
-            if (button is { IsPressable: false } && image is null) colour = Colors.Disabled(colour);
-            _text.DrawIn(text.Text, r, text.FontSize * scale, colour, text.Align, text.Bold);
+            // a button's caption is its own text or that of a label inside it
+            var owner = button ?? obj.Transform.Parent?.SceneObject.GetComponent<UIButton>();
+            var colour = ButtonLook.Text(Colors.ToRaylib(text.Color), owner);
+            var fontSize = text.FontSize * scale;
+            var area = r;
+            if (owner is { Enabled: true, KeyCaption: { Length: > 0 } caption } && OwnRect(owner, obj, r, windowScale, offset) is { } ownerRect)
+                area = ButtonLook.TextArea(r, _text.Width(text.Text, fontSize, text.Bold), CapRect(caption, ownerRect, scale), scale);
+            _text.DrawIn(text.Text, area, fontSize, colour, text.Align, text.Bold);
         }
-        if (button is { Enabled: true, KeyCaption: { Length: > 0 } caption }) KeyCap(caption, r, scale);
+        if (button is { Enabled: true, KeyCaption: { Length: > 0 } keyCaption }) KeyCap(keyCaption, r, scale);
     }
 
     /// <summary>The knob of a move stick (its first child) follows the stick's value.</summary>
@@ -235,11 +254,7 @@ public sealed class UiDrawer(FontSet fonts)
         var colour = image is null
             ? new RlColor(70, 110, 170, 255)
             : image.Sprite is { } sprite ? Colors.Multiply(image.Color, sprite.Color) : Colors.ToRaylib(image.Color);
-        if (button is not null)
-        {
-            if (!button.IsPressable) colour = Colors.Disabled(colour);
-            else if (pointer?.LooksPressed(button) ?? false) colour = Colors.Shade(colour, 0.72f);
-        }
+        if (button is not null) colour = ButtonLook.Fill(colour, button, pointer?.LooksPressed(button) ?? false);
         if (colour.A == 0 && image?.Sprite?.Icon is null) return;
         var radius = (image?.CornerRadius ?? 10f) * scale;
         if (image is { Filled: true }) DrawFilled(image, r, colour, radius);

@@ -65,6 +65,15 @@ public sealed class UIButton : Component
     /// <summary>Can the player press it now: active, enabled, interactable, on a shown canvas.</summary>
     public bool IsPressable => Interactable && IsActiveAndEnabled && (SceneObject.GetComponent<UIRect>()?.Canvas?.IsShown ?? true);
 
+    /// <summary>
+    /// Drawn as a button that cannot be used, though a press still reaches it: its rule would turn
+    /// the press down now (a price the coins do not cover).
+    /// </summary>
+    public bool Dimmed { get; set; }
+
+    /// <summary>What the host draws: a button that can be pressed and would do something.</summary>
+    public bool LooksUsable => IsPressable && !Dimmed;
+
     /// <summary>A player's press: ignored unless pressable.</summary>
     public bool Press()
     {

@@ -143,9 +143,9 @@ public static partial class MenuScene
     }
 
     /// <summary>The coin count on a dark pill: the menu's and the shop's.</summary>
-    static void BuildCoinBar(UiBuilder ui, Vector2 at, float shade)
+    static void BuildCoinBar(UiBuilder ui, Vector2 at, float shade, Vector2? anchor = null)
     {
-        var bar = ui.In(ui.Panel(new() { Name = "CoinBar", At = at, Size = new(240f, 64f), Color = new Color(0f, 0f, 0f, shade), Corner = 32f }));
+        var bar = ui.In(ui.Panel(new() { Name = "CoinBar", Anchor = anchor ?? UiAnchor.Centre, Pivot = UiAnchor.Centre, At = at, Size = new(240f, 64f), Color = new Color(0f, 0f, 0f, shade), Corner = 32f }));
         bar.Panel(new() { Name = "CoinIcon", At = new(-86f, 0f), Size = new(46f, 46f), Color = Color.Clear, Corner = 23f, Sprite = Coin });
         bar.Label(new() { Name = "CoinsCounter", Text = "0", At = new(20f, 0f), Size = new(150f, 50f), FontSize = 34f, Color = Color.White, Align = TextAlign.Left, Bold = true })
             .SceneObject.AddComponent(new ShowCoins());
@@ -258,16 +258,17 @@ public static partial class MenuScene
 
     static UIRect BuildShop(UiBuilder ui, UIManager panels, out IReadOnlyList<UIToggle> tabs)
     {
-        var sheet = ui.Panel(new()
-        {
-            Name = "ShopPopup", At = UIManager.ShopHidden, Size = new(1280f, 720f), Color = Palette.Card, Corner = 0f, Anchor = UiAnchor.Bottom,
-        });
+        // the sheet spans the whole window at any aspect, so nothing of the menu shows round it;
+        // what it holds hangs from its top edge, as at 16:9
+        var sheet = ui.Fill("ShopPopup", Palette.Card);
+        var sheetRect = sheet.SceneObject.RequireComponent<UIRect>();
+        sheetRect.AnchoredPosition = UIManager.ShopHidden;
         var o = sheet.SceneObject;
         var inSheet = ui.In(sheet);
-        inSheet.Panel(new() { Name = "Header", At = new(0f, 300f), Size = new(1280f, 120f), Color = Palette.Gold, Corner = 0f });
-        inSheet.Label(new() { Name = "Title", Text = "Shop", At = new(-440f, 300f), Size = new(300f, 70f), FontSize = 56f, Align = TextAlign.Left, Bold = true });
-        BuildCoinBar(inSheet, new Vector2(380f, 300f), 0.25f);
-
+        // wider than any window, so the band runs from edge to edge
+        inSheet.Panel(new() { Name = "Header", Anchor = UiAnchor.Top, Size = new(4f * Canvas.ReferenceWidth, 120f), Color = Palette.Gold, Corner = 0f });
+        inSheet.Label(new() { Name = "Title", Text = "Shop", Anchor = UiAnchor.Top, Pivot = UiAnchor.Left, At = new(-580f, -60f), Size = new(300f, 70f), FontSize = 56f, Align = TextAlign.Left, Bold = true });
+        BuildCoinBar(inSheet, new Vector2(320f, -60f), 0.25f, UiAnchor.Top);
         var avatars = o.AddComponent(new AvatarManager());
         var group = o.AddComponent(new TabGroup());
         var tabList = new List<UIToggle>();
@@ -276,7 +277,7 @@ public static partial class MenuScene
         var count = ShopCatalog.All.Count;
         inSheet.Stack(new()
         {
-            Name = "Tabs", Axis = StackAxis.Horizontal, Spacing = TabGap, At = new(-535f, 190f), Pivot = UiAnchor.Left,
+            Name = "Tabs", Axis = StackAxis.Horizontal, Spacing = TabGap, Anchor = UiAnchor.Top, At = new(-535f, -170f), Pivot = UiAnchor.Left,
             Size = new(count * tabSize.X + (count - 1) * TabGap, tabSize.Y),
         }, row =>
         {
@@ -293,18 +294,18 @@ public static partial class MenuScene
         tabs = tabList;
 
         // the holder rests at (0, 0), where a tab change slides it back to; the pages sit below the tabs inside it
-        var pages = inSheet.Group(new() { Name = "Pages", Size = new(1200f, 720f) });
+        var pages = inSheet.Group(new() { Name = "Pages", Anchor = UiAnchor.Top, Pivot = UiAnchor.Centre, At = new(0f, -360f), Size = new(1200f, 720f) });
         avatars.Container = pages;
         foreach (var category in ShopCatalog.All)
             avatars.ItemsContainers.Add(ShopPageBuilder.Build(ui.World, pages.SceneObject, category.ItemName + "Page", category, new Vector2(0f, -70f)).SceneObject);
 
         var close = inSheet.Button(new()
         {
-            Name = "CloseButton", Text = "Close", At = new(560f, 300f), Size = new(120f, 60f), Color = Palette.Neutral,
+            Name = "CloseButton", Text = "Close", Anchor = UiAnchor.Top, Pivot = UiAnchor.Centre, At = new(540f, -60f), Size = new(160f, 60f), Color = Palette.Neutral,
             OnClick = panels.hidesShop, FontSize = 26f, KeyCaption = "Esc",
         });
         o.AddComponent(new UILayer { FirstSelected = tabList[0], Back = close });
-        return o.RequireComponent<UIRect>();
+        return sheetRect;
     }
 
     static UIRect BuildDailyReward(UiBuilder ui, UIManager panels)

@@ -16,6 +16,8 @@ public static class ShopPageBuilder
 {
     const float EntrySize = 110f;
     const float EntryGap = 16f;
+    // the swatch, then the badge, then the price tag, one under the other
+    const float EntryHeight = EntrySize + 70f;
 
     public static ItemManager Build(World w, SceneObject parent, string name, ShopCategory category, Vector2 pos)
     {
@@ -41,7 +43,7 @@ public static class ShopPageBuilder
         var count = category.Items.Count + 1;
         var rowWidth = count * EntrySize + (count - 1) * EntryGap;
         // left-aligned under the title; the shop adds entries once it starts, so the row lays them out itself
-        var row = ui.Group(new() { Name = "Container", At = new(-540f, 40f), Size = new(rowWidth, EntrySize + 40f), Pivot = UiAnchor.Left }).SceneObject;
+        var row = ui.Group(new() { Name = "Container", At = new(-540f, 40f), Size = new(rowWidth, EntryHeight), Pivot = UiAnchor.Left }).SceneObject;
         manager.Container = row;
         row.AddComponent(new RowLayout { Spacing = EntrySize + EntryGap });
         var defaultEntry = Entry(w, row, "Default");
@@ -68,24 +70,22 @@ public static class ShopPageBuilder
 
     static Template EntryTemplate() => new("ShopEntry", w => Entry(w, null, "Entry"));
 
-    /// <summary>A card with the item's swatch and, under it, the price tag.</summary>
+    /// <summary>A card with the item's swatch and, under it, the badge of an owned item and the price tag.</summary>
     static SceneObject Entry(World w, SceneObject? parent, string name)
     {
         // made by hand, not as a builder's button: the template's entry has no parent until the shop places it
         var o = w.Create(name, parent);
-        o.AddComponent(new UIRect { Size = new Vector2(EntrySize, EntrySize + 40f) });
+        o.AddComponent(new UIRect { Size = new Vector2(EntrySize, EntryHeight) });
         o.AddComponent(new UIImage { Color = Color.White, CornerRadius = 18f });
         o.AddComponent(new UIButton());
         o.AddComponent<Audio.UIClickSound>();
         var ui = new UiBuilder(w, o, UiTheme.FrontEnd);
-        var swatch = ui.Panel(new() { Name = "Swatch", At = new(0f, 14f), Size = new(EntrySize - 24f, EntrySize - 24f), Color = Color.White, Corner = 14f });
-        var tagSpec = new PanelSpec { Name = "PriceTag", At = new(0f, -58f), Size = new(EntrySize - 20f, 34f), Color = Palette.Gold, Corner = 12f };
-        var tag = ui.Panel(tagSpec);
-        var tagText = new LabelSpec { Name = "Price", Text = "", Size = new(EntrySize - 20f, 30f), FontSize = 22f, Bold = true };
-        var price = ui.In(tag).Label(tagText);
-        // drawn over the price tag once the item is the player's
-        var badge = ui.Panel(tagSpec with { Name = ShopPageStatus.BadgeName, Color = Palette.Neutral });
-        ui.In(badge).Label(tagText with { Name = "Text", FontSize = 20f, Color = Color.White });
+        var swatch = ui.Panel(new() { Name = "Swatch", At = new(0f, 35f), Size = new(EntrySize - 24f, EntrySize - 24f), Color = Color.White, Corner = 14f });
+        var tag = ui.Panel(new() { Name = "PriceTag", At = new(0f, -66f), Size = new(EntrySize - 20f, 34f), Color = Palette.Gold, Corner = 12f });
+        var price = ui.In(tag).Label(new() { Name = "Price", Text = "", Size = new(EntrySize - 20f, 30f), FontSize = 22f, Bold = true });
+        // between the swatch and the price tag, so a bought item still shows what it cost until the shop is built again
+        var badge = ui.Panel(new() { Name = ShopPageStatus.BadgeName, At = new(0f, -26f), Size = new(EntrySize - 20f, 26f), Color = Palette.Neutral, Corner = 10f });
+        ui.In(badge).Label(new() { Name = "Text", Text = "", Size = new(EntrySize - 20f, 24f), FontSize = 18f, Color = Color.White, Bold = true });
         badge.SceneObject.SetActive(false);
         o.AddComponent(new MyItem { Product = new Product { sprite = swatch, priceText = price, PriceTag = tag.SceneObject } });
         return o;

@@ -7,8 +7,9 @@ namespace GasStation.Scenes.ShopItems;
 
 /// <summary>
 /// Tells the player where they stand on one shop page: the buy button's caption says what a
-/// press would do (buy, not enough coins, already in use), and each entry bought or in use
-/// carries a badge over its price tag. Reads the shop's state only; the shop's rules stay its own.
+/// press would do (buy, not enough coins, already in use) and it looks unusable while the coins
+/// fall short, and each entry bought or in use
+/// carries a badge beside its price tag. Reads the shop's state only; the shop's rules stay its own.
 /// </summary>
 public sealed class ShopPageStatus : Component
 {
@@ -40,10 +41,11 @@ public sealed class ShopPageStatus : Component
             back.Color = using_ ? Palette.Play : Palette.Neutral;
         }
 
-        if (BuyCaption is null) return;
         // one number for what the caption says, so the text is only made when it changes
         var state = Manager.Owns(looked) ? (looked == inUse ? -1 : -2) : Math.Max(0, Category.Price - store.GetInt(Keys.Coins));
-        if (state == _shown) return;
+        // coins short: a press would buy nothing, so the button looks it
+        if (Manager.BuyButton is { } buy) buy.Dimmed = state > 0;
+        if (BuyCaption is null || state == _shown) return;
         _shown = state;
         BuyCaption.Text = state switch
         {

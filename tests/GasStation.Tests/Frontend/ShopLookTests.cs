@@ -1,0 +1,95 @@
+using System.Numerics;
+using GasStation.Frontend;
+using GasStation.Platform.UI;
+using GasStation.Scenes.ShopItems;
+
+namespace GasStation.Tests.Frontend;
+
+/// <summary>What the shop shows the player: it covers the window, and a badge or a button never misleads.</summary>
+public class ShopLookTests
+{
+    static (FrontendWorld Game, ItemManager Outfits) Shop(int coins)
+    {
+        var game = new FrontendWorld();
+        game.Store.SetInt(Keys.Coins, coins);
+        game.Open(SceneNames.Menu);
+        var outfits = game.World.FindComponents<ItemManager>().Single(m => m.ItemName == ShopCatalog.Outfit.ItemName);
+        return (game, outfits);
+    }
+
+    static bool Overlap((Vector2 Min, Vector2 Size) a, (Vector2 Min, Vector2 Size) b) =>
+        a.Min.X < b.Min.X + b.Size.X && b.Min.X < a.Min.X + a.Size.X && a.Min.Y < b.Min.Y + b.Size.Y && b.Min.Y < a.Min.Y + a.Size.Y;
+
+    [Fact]
+    public void An_item_bought_in_this_visit_keeps_its_price_tag_in_sight_beside_its_owned_badge()
+    {
+        var (game, outfits) = Shop(250);
+        var entry = outfits.Container!.Transform.GetChild(2).SceneObject;
+        Assert.True(entry.RequireComponent<UIButton>().Press());
+        Assert.True(outfits.BuyButton!.Press());
+        game.World.Step(FrontendWorld.Frame);
+
+        var tag = entry.RequireComponent<MyItem>().Product.PriceTag!;
+        var badge = entry.FindChild(ShopPageStatus.BadgeName)!;
+        Assert.True(tag.ActiveInHierarchy, "buying hides the price tag only when the shop is built again");
+        Assert.True(badge.ActiveInHierarchy);
+        Assert.Equal("Owned", badge.FindChild("Text")!.RequireComponent<UIText>().Text);
+        Assert.False(Overlap(tag.RequireComponent<UIRect>().ScreenRect, badge.RequireComponent<UIRect>().ScreenRect), "the badge covers the price tag");
+        // both inside their card
+        var card = entry.RequireComponent<UIRect>().ScreenRect;
+        foreach (var part in new[] { tag, badge })
+        {
+            var (min, size) = part.RequireComponent<UIRect>().ScreenRect;
+            Assert.True(min.X >= card.Min.X && min.Y >= card.Min.Y && min.X + size.X <= card.Min.X + card.Size.X && min.Y + size.Y <= card.Min.Y + card.Size.Y, part.Name + " leaves its card");
+        }
+    }
+
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1280f, 960f)]
+    [InlineData(1680f, 720f)]
+    [InlineData(1280f, 1024f)]
+    public void The_open_shop_covers_the_whole_window_and_the_closed_one_none_of_it(float frameWidth, float frameHeight)
+    {
+        var (game, _) = Shop(0);
+        var frame = new Vector2(frameWidth, frameHeight);
+        // what the host sets every frame for a window of that aspect
+        foreach (var canvas in game.World.FindComponents<Canvas>()) canvas.FrameSize = frame;
+        var sheet = game.Object("ShopPopup").RequireComponent<UIRect>();
+        var shown = (Min: Vector2.Zero, Size: frame);
+        Assert.False(Overlap(sheet.ScreenRect, shown), "the closed shop shows in the window");
+
+        game.Press("ShopButton");
+        game.RunFor(0.6f);
+        var (min, size) = sheet.ScreenRect;
+        Assert.True(min.X <= 0f && min.Y <= 0f && min.X + size.X >= frame.X && min.Y + size.Y >= frame.Y, $"the shop spans {min} + {size} of a {frame} window");
+        // its title bar and close button at the window's top, inside the window
+        var closeButton = game.Object("ShopPopup").FindChild("CloseButton")!.RequireComponent<UIButton>();
+        var close = closeButton.SceneObject.RequireComponent<UIRect>().ScreenRect;
+        Assert.InRange(close.Min.Y, 0f, 60f);
+        Assert.True(close.Min.X + close.Size.X <= frame.X, "the close button runs off the window");
+
+        Assert.True(closeButton.Press());
+        game.RunFor(0.6f);
+        Assert.False(Overlap(sheet.ScreenRect, shown), "the closed shop shows in the window");
+    }
+
+    [Theory]
+    [InlineData(99, true, "1 coins short")]
+    [InlineData(100, false, "Buy for 100")]
+    public void The_buy_button_looks_unusable_while_the_coins_fall_short_and_a_press_still_buys_nothing(int coins, bool dimmed, string caption)
+    {
+        var (game, outfits) = Shop(coins);
+        Assert.True(outfits.Container!.Transform.GetChild(3).SceneObject.RequireComponent<UIButton>().Press());
+        game.World.Step(FrontendWorld.Frame);
+        var buy = outfits.BuyButton!;
+        Assert.Equal(caption, buy.SceneObject.FindChild("Label")!.RequireComponent<UIText>().Text);
+        Assert.Equal(dimmed, buy.Dimmed);
+        Assert.Equal(!dimmed, buy.LooksUsable);
+        // the shop's own rule is untouched: the button takes the press, which buys only with coins enough
+        Assert.True(buy.Press());
+        Assert.Equal(dimmed ? 0 : 1, game.Store.GetInt("Outfit2"));
+        game.World.Step(FrontendWorld.Frame);
+        Assert.Equal(dimmed, buy.Dimmed);
+    }
+}
