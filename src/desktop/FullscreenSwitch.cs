@@ -1,3 +1,4 @@
+using GasStation.Platform.Input;
 using GasStation.Platform.Store;
 using Raylib_cs;
 
@@ -12,10 +13,11 @@ sealed class FullscreenSwitch(PreferenceStore store)
         if (store.GetInt(Keys.Fullscreen) == 1 && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 
-    public void Update()
+    /// <summary>Switches on the frame's keys, read from the key queue so a short tap counts.</summary>
+    public void Update(InputBatch batch)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))) return;
+        var enter = batch.WentDown(InputKey.Enter) || batch.WentDown(InputKey.KeypadEnter);
+        if (!batch.WentDown(InputKey.F11) && !(batch.AltHeld && enter)) return;
         // borderless over the whole screen: no video-mode switch, and alt-tab keeps working
         Raylib.ToggleBorderlessWindowed();
         store.SetInt(Keys.Fullscreen, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? 1 : 0);

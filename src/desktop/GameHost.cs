@@ -10,7 +10,7 @@ using Raylib_cs;
 namespace GasStation.Desktop;
 
 /// <summary>
-/// The window's frame loop: read input, step the world once with the frame's real time
+/// The window's frame loop: turn the devices' events into an input batch for the world, step the world once with the frame's real time
 /// (capped, so a stall does not fling the game forward), play sound, draw. Only the host reads the clock.
 /// </summary>
 public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager sound, DesktopDevice device, HouseAdNetwork ads)
@@ -18,7 +18,7 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
     public const float MaxFrameSeconds = 0.1f;
     const float FixedDelta = 1f / 60f;
     readonly FrameScene _scene = new();
-    readonly InputDriver _input = new(ads);
+    readonly DeviceInput _devices = new();
     readonly AutoPlayer? _autoplay = world.GetService<LaunchOptions>() is { Autoplay: true } launch ? new AutoPlayer(world, launch.Seed) : null;
     readonly AdCloser _adCloser = new(world);
     readonly FullscreenSwitch _fullscreen = new(world.Store);
@@ -35,18 +35,19 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
         {
             if (Raylib.WindowShouldClose() || device.QuitRequested) return 0;
             var dt = fixedStep ? FixedDelta : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
-            _fullscreen.Update();
             var scaler = UiScaler.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _scene.FrameSize = scaler.Frame;
-            _input.Update(world, _scene, scaler, dt);
-            // the built-in player's hands come after the real ones and win
-            if (_autoplay is not null && !_adCloser.Act(dt)) _autoplay.Act(dt);
+            var batch = _devices.Read(scaler);
+            _fullscreen.Update(batch);
+            // the built-in player's hands take the place of the real ones
+            if (_autoplay is null) world.Feed(batch);
+            else if (!_adCloser.Act(dt)) _autoplay.Act(dt);
             world.Step(dt);
             sound.Update(dt, world.Scenes.LoadCount);
             _scene.Collect(world);
 
             Raylib.BeginDrawing();
-            drawer.Draw(_scene, ads, _input.Pointer, _input.Focus);
+            drawer.Draw(_scene, ads, world.InputSystem.Pointer, world.InputSystem.Focus);
             var last = frames > 0 && frame >= frames;
             var saved = true;
             if (last && screenshotPath is not null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GasStation.Platform.Ads;
+using GasStation.Platform.Input;
 using GasStation.Platform.UI;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -12,17 +13,8 @@ namespace GasStation.Desktop.Drawing;
 /// </summary>
 public sealed class AdOverlay(TextDrawer text)
 {
-    /// <summary>The card, in the centred 1280x720 band of the frame.</summary>
-    public static readonly (Vector2 Min, Vector2 Size) Card = (new Vector2(190, 90), new Vector2(900, 540));
-    /// <summary>The close button at the card's top right corner.</summary>
-    public static readonly (Vector2 Min, Vector2 Size) CloseButton = (new Vector2(1090 - 76, 90 + 16), new Vector2(60, 60));
-
-    public static bool IsOnClose(Vector2 reference, UiScaler scaler)
-    {
-        reference -= scaler.CentredBand;
-        return reference.X >= CloseButton.Min.X && reference.Y >= CloseButton.Min.Y &&
-        reference.X <= CloseButton.Min.X + CloseButton.Size.X && reference.Y <= CloseButton.Min.Y + CloseButton.Size.Y;
-    }
+    static readonly (Vector2 Min, Vector2 Size) Card = AdKeys.Card;
+    static readonly (Vector2 Min, Vector2 Size) CloseButton = AdKeys.CloseButton;
 
     public void Draw(ShowingAd ad, bool canClose, UiScaler scaler, int width, int height)
     {

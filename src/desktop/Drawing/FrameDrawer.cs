@@ -1,4 +1,4 @@
-using GasStation.Desktop.Input;
+using GasStation.Platform.Input;
 using GasStation.Platform.Ads;
 using GasStation.Platform.UI;
 using Raylib_cs;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using GasStation.Desktop.Input;
+using GasStation.Platform.Input;
 using GasStation.Platform.Core;
 using GasStation.Platform.UI;
 using Raylib_cs;

@@ -1,21 +1,23 @@
+using GasStation.Platform.Input;
 using Raylib_cs;
 
 namespace GasStation.Desktop.Input;
 
-/// <summary>What the gamepad's buttons do in the UI: A presses, B goes back, the d-pad moves the focus.</summary>
+/// <summary>The gamepad's buttons as the game's keys.</summary>
 public static class GamepadKeys
 {
-    public static readonly IReadOnlyList<(GamepadButton Button, UiKey Key)> Map =
+    public static readonly IReadOnlyList<(GamepadButton Button, InputKey Key)> Map =
     [
-        (GamepadButton.RightFaceDown, UiKey.PadA),
-        (GamepadButton.RightFaceRight, UiKey.PadB),
-        (GamepadButton.RightFaceLeft, UiKey.PadX),
-        (GamepadButton.RightFaceUp, UiKey.PadY),
-        (GamepadButton.MiddleRight, UiKey.PadStart),
-        (GamepadButton.MiddleLeft, UiKey.PadSelect),
-        (GamepadButton.LeftFaceUp, UiKey.PadUp),
-        (GamepadButton.LeftFaceDown, UiKey.PadDown),
-        (GamepadButton.LeftFaceLeft, UiKey.PadLeft),
-        (GamepadButton.LeftFaceRight, UiKey.PadRight),
+        (GamepadButton.RightFaceDown, InputKey.PadA),
+        (GamepadButton.RightFaceRight, InputKey.PadB),
+        (GamepadButton.RightFaceLeft, InputKey.PadX),
+        (GamepadButton.RightFaceUp, InputKey.PadY),
+        (GamepadButton.MiddleRight, InputKey.PadStart),
+        (GamepadButton.MiddleLeft, InputKey.PadSelect),
+        (GamepadButton.LeftFaceUp, InputKey.PadUp),
+        (GamepadButton.LeftFaceDown, InputKey.PadDown),
+        (GamepadButton.LeftFaceLeft, InputKey.PadLeft),
+        (GamepadButton.LeftFaceRight, InputKey.PadRight),
+        (GamepadButton.RightThumb, InputKey.PadRightThumb),
     ];
 }

@@ -3,6 +3,8 @@ namespace GasStation.Platform.Core;
 /// <summary>Where a frame service runs in the frame; <see cref="World.Step"/> runs them in this order.</summary>
 public enum FramePhase
 {
+    /// <summary>At the top of the frame, on real time: the frame's input batch is handled, button listeners run.</summary>
+    Input,
     /// <summary>First, on real time, also while the game stands still under a full-screen ad.</summary>
     RealTime,
     /// <summary>Once the clock has moved on: scenes loading in the background.</summary>

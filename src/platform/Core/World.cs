@@ -68,7 +68,9 @@ public sealed class World
         Tweens = new TweenSystem(Clock);
         Scenes = new SceneManager(this);
 
+        InputSystem = new InputSystem(this);
         // within a phase, in this order
+        AddFrameService(InputSystem);
         if (Ads is IFrameService ads) AddFrameService(ads);
         AddFrameService(Scenes);
         AddFrameService(Physics);
@@ -95,6 +97,8 @@ public sealed class World
     public TimeProvider Time { get; }
     public DebugLog Log { get; }
     public InputState Input { get; } = new();
+    /// <summary>Who gets each key and click of the frame's input batch.</summary>
+    public InputSystem InputSystem { get; }
     public bool RethrowErrors { get; set; }
     public bool PauseUnderAds { get; set; }
     public int ErrorCount { get; private set; }
@@ -362,9 +366,13 @@ public sealed class World
 
     // ---- the frame
 
-    /// <summary>One frame of deltaSeconds real time; input is set by the host before the call.</summary>
+    /// <summary>Hands the next <see cref="Step"/> what the player did; its input phase handles it.</summary>
+    public void Feed(InputBatch batch) => InputSystem.Feed(batch);
+
+    /// <summary>One frame of deltaSeconds real time; its input is what was fed before the call.</summary>
     public void Step(float deltaSeconds)
     {
+        Run(FramePhase.Input, deltaSeconds);
         Run(FramePhase.RealTime, deltaSeconds);
         if (StandsStillUnderAd()) return;
         Clock.Advance(deltaSeconds);

@@ -1,4 +1,4 @@
-namespace GasStation.Desktop.Input;
+namespace GasStation.Platform.Input;
 
 /// <summary>A key or gamepad button that works the UI itself rather than one button's shortcut.</summary>
 public enum UiKey

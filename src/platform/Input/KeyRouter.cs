@@ -1,8 +1,7 @@
-using GasStation.Desktop.Drawing;
 using GasStation.Platform.Core;
 using GasStation.Platform.UI;
 
-namespace GasStation.Desktop.Input;
+namespace GasStation.Platform.Input;
 
 /// <summary>
 /// Applies one frame's keys and gamepad buttons to the UI, in the order they were pressed. Only
@@ -22,17 +21,15 @@ public sealed class KeyRouter
     /// <summary>True when the back key this frame was left to the world.</summary>
     public bool BackLeftToWorld { get; private set; }
 
-    public void Apply(FrameScene scene, PointerRouter pointer, IEnumerable<FrameKey> keys)
+    public void BeginFrame() => BackLeftToWorld = false;
+
+    public void Apply(InputScreen scene, PointerRouter pointer, FrameKey key)
     {
-        BackLeftToWorld = false;
-        foreach (var key in keys)
-        {
-            if (key.Ui is { } ui) Press(scene, pointer, ui);
-            else if (key.Shortcut is { } shortcut) pointer.PressShortcut(scene, shortcut);
-        }
+        if (key.Ui is { } ui) Press(scene, pointer, ui);
+        else if (key.Shortcut is { } shortcut) pointer.PressShortcut(scene, shortcut);
     }
 
-    void Press(FrameScene scene, PointerRouter pointer, UiKey key)
+    void Press(InputScreen scene, PointerRouter pointer, UiKey key)
     {
         switch (key)
         {

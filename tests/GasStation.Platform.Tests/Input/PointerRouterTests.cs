@@ -1,8 +1,8 @@
 using System.Numerics;
-using GasStation.Desktop.Input;
+using GasStation.Platform.Input;
 using GasStation.Platform.UI;
 
-namespace GasStation.Desktop.Tests.Input;
+namespace GasStation.Platform.Tests.Input;
 
 public class PointerRouterTests
 {

@@ -1,9 +1,8 @@
 using System.Numerics;
-using GasStation.Desktop.Drawing;
 using GasStation.Platform.Core;
 using GasStation.Platform.UI;
 
-namespace GasStation.Desktop.Input;
+namespace GasStation.Platform.Input;
 
 /// <summary>
 /// Turns one pointer (mouse or a touch) and typed keys into UI actions, in reference units:
@@ -36,7 +35,7 @@ public sealed class PointerRouter
     public Vector2 Look { get; private set; }
     public bool IsDown { get; private set; }
 
-    public void Down(FrameScene scene, Vector2 point)
+    public void Down(InputScreen scene, Vector2 point)
     {
         IsDown = true;
         _last = point;
@@ -148,7 +147,7 @@ public sealed class PointerRouter
     /// The mouse wheel scrolls the screen's scroll bar: a notch moves half a view, down or
     /// towards the end of a row; false when the screen has none.
     /// </summary>
-    public bool Wheel(FrameScene scene, float notches)
+    public bool Wheel(InputScreen scene, float notches)
     {
         if (notches == 0f || _hits.Scrollbar(scene.ScreenCanvases) is not { } bar) return false;
         var step = Math.Max(0.05f, Math.Clamp(bar.HandleSize, 0f, 1f) * 0.5f);
@@ -158,7 +157,7 @@ public sealed class PointerRouter
     }
 
     /// <summary>Presses the topmost shown button with this shortcut; false when none takes it.</summary>
-    public bool PressShortcut(FrameScene scene, ShortcutKey key)
+    public bool PressShortcut(InputScreen scene, ShortcutKey key)
     {
         var b = _hits.ButtonForShortcut(scene.ScreenCanvases, key);
         return b is not null && Press(b);

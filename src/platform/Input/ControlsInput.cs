@@ -1,9 +1,7 @@
 using System.Numerics;
-using GasStation.Desktop.Drawing;
-using GasStation.Platform.Input;
 using GasStation.Platform.UI;
 
-namespace GasStation.Desktop.Input;
+namespace GasStation.Platform.Input;
 
 /// <summary>
 /// Where a frame's move and look go. The touch-controls sticks carry them while their canvas is
@@ -12,7 +10,7 @@ namespace GasStation.Desktop.Input;
 /// </summary>
 public static class ControlsInput
 {
-    public static void Apply(FrameScene scene, InputState input, Vector2 move, Vector2 look, UIJoystick? draggedStick, UIJoystick? heldPad, UIHitTester hits)
+    public static void Apply(InputScreen scene, InputState input, Vector2 move, Vector2 look, UIJoystick? draggedStick, UIJoystick? heldPad, UIHitTester hits)
     {
         var moveStick = draggedStick is { IsAvailable: true } ? draggedStick : hits.Joystick(scene.ScreenCanvases, lookPad: false);
         var lookPad = heldPad is { IsAvailable: true } ? heldPad : hits.Joystick(scene.ScreenCanvases, lookPad: true);

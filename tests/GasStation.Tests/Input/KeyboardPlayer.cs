@@ -1,22 +1,19 @@
 using System.Numerics;
-using GasStation.Desktop.Drawing;
-using GasStation.Desktop.Input;
 using GasStation.Platform.Ads;
 using GasStation.Platform.Core;
+using GasStation.Platform.Input;
 using GasStation.Platform.UI;
 using GasStation.Scenes;
 
-namespace GasStation.Desktop.Tests.Input;
+namespace GasStation.Tests.Input;
 
 /// <summary>
-/// The game's real scenes played headless through the host's own key and pointer routing, one
-/// 60 Hz frame at a time: keys and clicks go in before the world steps, as in the window.
+/// The game's real scenes played headless one 60 Hz frame at a time, through the same input
+/// batches the window hands the world: keys pressed, clicks at a point, nothing else.
 /// </summary>
 sealed class KeyboardPlayer
 {
     const float Frame = 1f / 60f;
-    readonly FrameScene _scene = new();
-    readonly PointerRouter _pointer = new();
 
     public KeyboardPlayer(string scene, Action<World>? beforeLoad = null)
     {
@@ -26,34 +23,31 @@ sealed class KeyboardPlayer
         GameScenes.Register(World);
         beforeLoad?.Invoke(World);
         World.Scenes.LoadNow(scene);
-        Step();
+        Step(new InputBatch());
     }
 
     public World World { get; }
     public HouseAdNetwork Ads { get; }
-    public KeyRouter Keys { get; } = new();
-    public Component? Focused => Keys.Focus.Focused;
-
-    public void Press(params UiKey[] keys) => Step(keys.Select(k => (FrameKey)k));
-
-    public void Shortcut(ShortcutKey key) => Step([FrameKey.Press(key)]);
+    public Component? Focused => World.InputSystem.Focus.Focused;
 
     /// <summary>Keys pressed within one frame, in this order.</summary>
-    public void Type(params FrameKey[] inOrder) => Step(inOrder);
+    public void Press(params InputKey[] keys) => Step(new InputBatch().Press(keys));
+
+    public void Shortcut(ShortcutKey key) => Press(KeyMeaning.KeyOf(key));
+
+    /// <summary>Shift+Tab.</summary>
+    public void BackTab() => Step(new InputBatch().Hold(InputKey.LeftShift).Press(InputKey.Tab));
+
+    /// <summary>Characters typed within one frame.</summary>
+    public void Type(string text) => Step(new InputBatch().Type(text));
 
     public void Run(float seconds)
     {
-        for (var t = 0f; t < seconds; t += Frame) Step();
+        for (var t = 0f; t < seconds; t += Frame) Step(new InputBatch());
     }
 
     /// <summary>A mouse click (down and up) at a point of the reference frame.</summary>
-    public void Click(Vector2 point)
-    {
-        _scene.Collect(World);
-        _pointer.Down(_scene, point);
-        _pointer.Up(point);
-        Step();
-    }
+    public void Click(Vector2 point) => Step(new InputBatch().Click(point));
 
     public void Click(Component control)
     {
@@ -61,12 +55,9 @@ sealed class KeyboardPlayer
         Click(min + size / 2f);
     }
 
-    void Step(IEnumerable<FrameKey>? keys = null)
+    public void Step(InputBatch batch)
     {
-        _scene.Collect(World);
-        Keys.Focus.Update(_scene.ScreenCanvases);
-        Keys.Apply(_scene, _pointer, keys ?? []);
-        World.Input.BackPressed = Keys.BackLeftToWorld;
+        World.Feed(batch);
         World.Step(Frame);
     }
 

@@ -1,9 +1,9 @@
+using GasStation.Platform.Input;
 using GasStation.Platform.UI;
-using GasStation.Desktop.Input;
 using GasStation.Level;
 using GasStation.Scenes;
 
-namespace GasStation.Desktop.Tests.Input;
+namespace GasStation.Tests.Input;
 
 /// <summary>The level by keys and gamepad: the back key pauses and, once paused, resumes; F1 reads the keys over the pause.</summary>
 public class LevelKeysTests
@@ -11,10 +11,10 @@ public class LevelKeysTests
     static pausepopupmanager Pause(KeyboardPlayer p) => p.World.FindComponent<pausepopupmanager>()!;
 
     [Theory]
-    [InlineData(UiKey.Escape)]
-    [InlineData(UiKey.PadB)]
-    [InlineData(UiKey.PadStart)]
-    public void The_back_key_pauses_and_pressed_again_resumes(UiKey back)
+    [InlineData(InputKey.Escape)]
+    [InlineData(InputKey.PadB)]
+    [InlineData(InputKey.PadStart)]
+    public void The_back_key_pauses_and_pressed_again_resumes(InputKey back)
     {
         var p = new KeyboardPlayer(SceneNames.Station);
         p.Run(1f);
@@ -40,13 +40,13 @@ public class LevelKeysTests
     {
         var p = new KeyboardPlayer(SceneNames.Station);
         p.Run(1f);
-        p.Press(UiKey.Escape);
+        p.Press(InputKey.Escape);
         p.Run(2.5f);
 
-        p.Press(UiKey.Down);
-        p.Press(UiKey.Down);
+        p.Press(InputKey.Down);
+        p.Press(InputKey.Down);
         Assert.Equal(p.Button("pausepopup", "menu"), p.Focused);
-        p.Press(UiKey.Enter);
+        p.Press(InputKey.Enter);
         p.Run(0.5f);
 
         Assert.Equal(1f, p.World.TimeScale);
@@ -58,7 +58,7 @@ public class LevelKeysTests
     {
         var p = new KeyboardPlayer(SceneNames.Station);
         p.Run(1f);
-        p.Press(UiKey.Escape);
+        p.Press(InputKey.Escape);
         p.Run(2.5f);
 
         p.Shortcut(KeyList.Shortcut);
@@ -66,7 +66,7 @@ public class LevelKeysTests
         Assert.True(p.World.Find("KeyList")!.ActiveSelf);
         Assert.Equal(p.Button("KeyList", "CloseButton"), p.Focused);
 
-        p.Press(UiKey.Escape);
+        p.Press(InputKey.Escape);
         p.Run(0.1f);
         Assert.False(p.World.Find("KeyList")!.ActiveSelf);
         Assert.True(Pause(p).IsUp);
@@ -87,7 +87,7 @@ public class LevelKeysTests
         Assert.True(p.World.Find("KeyList")!.ActiveSelf);
         Assert.Equal(0f, p.World.TimeScale);
 
-        p.Press(UiKey.Escape);
+        p.Press(InputKey.Escape);
         p.Run(2.5f);
         Assert.False(p.World.Find("KeyList")!.ActiveSelf);
         Assert.False(Pause(p).IsUp);
@@ -102,18 +102,18 @@ public class LevelKeysTests
         var p = new KeyboardPlayer(SceneNames.Menu);
         p.Run(5f);
 
-        p.Press(UiKey.PadA);
+        p.Press(InputKey.PadA);
         p.Run(1.2f);
         Assert.Equal(p.Button("CharacterSelection", "StartButton"), p.Focused);
-        p.Press(UiKey.PadDown);
+        p.Press(InputKey.PadDown);
         Assert.Equal(p.Button("CharacterSelection", "LevelsButton"), p.Focused);
-        p.Press(UiKey.PadB);
+        p.Press(InputKey.PadB);
         p.Run(1.2f);
         Assert.Equal(System.Numerics.Vector3.Zero, p.World.Find("CharacterSelection")!.Transform.LocalScale);
 
-        p.Press(UiKey.PadA);
+        p.Press(InputKey.PadA);
         p.Run(1.2f);
-        p.Press(UiKey.PadA);
+        p.Press(InputKey.PadA);
         p.Run(0.2f);
         Assert.Equal(SceneNames.Loading, p.World.Scenes.ActiveScene);
     }

@@ -1,6 +1,6 @@
 using GasStation.Platform.UI;
 
-namespace GasStation.Desktop.Input;
+namespace GasStation.Platform.Input;
 
 /// <summary>One press of a frame: a key that works the UI itself, or a button's shortcut key.</summary>
 public readonly record struct FrameKey(UiKey? Ui, ShortcutKey? Shortcut)

@@ -1,10 +1,10 @@
 using GasStation.Common;
-using GasStation.Desktop.Input;
+using GasStation.Platform.Input;
 using GasStation.Level;
 using GasStation.Platform.Core;
 using GasStation.Platform.UI;
 
-namespace GasStation.Desktop.Tests.Input;
+namespace GasStation.Tests.Input;
 
 /// <summary>The calculator worked from the keyboard, keys within one frame taken in the order pressed.</summary>
 public class CalculatorKeysTests
@@ -27,12 +27,10 @@ public class CalculatorKeysTests
     static string Display(KeyboardPlayer p) => p.World.Find("inputpricepnltext")!.RequireComponent<UIText>().Text;
 
     // "A" stands for the digits of the asked amount; Enter and Escape work the UI, the rest are button keys
-    static FrameKey[] Keys(string typed, int asked) => typed.Split(' ').SelectMany(token => token switch
+    static InputKey[] Keys(string typed, int asked) => typed.Split(' ').SelectMany(token => token switch
     {
-        "A" => NumberText.Of(asked).Select(d => FrameKey.Press(ShortcutKeyNames.Digit(d - '0'))),
-        "Enter" => [UiKey.Enter],
-        "Escape" => [UiKey.Escape],
-        _ => new[] { FrameKey.Press(token.Length == 1 ? ShortcutKeyNames.Digit(token[0] - '0') : Enum.Parse<ShortcutKey>(token)) },
+        "A" => NumberText.Of(asked).Select(d => InputKeys.Digit(d - '0')),
+        _ => new[] { token.Length == 1 ? InputKeys.Digit(token[0] - '0') : Enum.Parse<InputKey>(token) },
     }).ToArray();
 
     [Theory]
@@ -43,7 +41,7 @@ public class CalculatorKeysTests
     {
         var (p, asked) = AtTheCalculator();
 
-        p.Type(Keys(typed, asked));
+        p.Press(Keys(typed, asked));
 
         Assert.Equal(2, Petrol(p));
         Assert.Equal(NumberText.Of(asked), Display(p));
@@ -54,9 +52,9 @@ public class CalculatorKeysTests
     public void Backspace_erases_the_last_digit_and_delete_clears()
     {
         var (p, _) = AtTheCalculator();
-        p.Type(Keys("1 2 3 Backspace", 0));
+        p.Press(Keys("1 2 3 Backspace", 0));
         Assert.Equal("12", Display(p));
-        p.Type(Keys("Delete 7", 0));
+        p.Press(Keys("Delete 7", 0));
         Assert.Equal("7", Display(p));
     }
 
@@ -70,11 +68,11 @@ public class CalculatorKeysTests
         {
             p.World.Find("litres tab")!.RequireComponent<UIButton>().Press();
             p.World.Find("entry choice popup")!.FindChild("litres")!.RequireComponent<UIButton>().Press();
-            p.Type(Keys("4 2 Backspace", 0));
+            p.Press(Keys("4 2 Backspace", 0));
             Assert.Equal("4", p.World.Find("inputlitterpnltext")!.RequireComponent<UIText>().Text);
         }
 
-        p.Type(Keys("Escape", 0));
+        p.Press(Keys("Escape", 0));
         p.Run(2.5f);
 
         Assert.Equal(0, Petrol(p));

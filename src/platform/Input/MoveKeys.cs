@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GasStation.Desktop.Input;
+namespace GasStation.Platform.Input;
 
 /// <summary>WASD or arrows (and a gamepad stick) as a move vector: x right, y forward, length at most 1.</summary>
 public static class MoveKeys

@@ -1,10 +1,10 @@
 using System.Numerics;
-using GasStation.Desktop.Input;
+using GasStation.Platform.Input;
 using GasStation.Frontend;
 using GasStation.Platform.UI;
 using GasStation.Scenes;
 
-namespace GasStation.Desktop.Tests.Input;
+namespace GasStation.Tests.Input;
 
 /// <summary>Keys and clicks reach only the frontmost open panel, never a control it covers.</summary>
 public class ModalInputTests
@@ -27,7 +27,7 @@ public class ModalInputTests
         var p = Menu();
         Assert.Equal(p.World.Find("PlayButton")!.GetComponent<UIButton>(), p.Focused);
 
-        p.Press(UiKey.Enter);
+        p.Press(InputKey.Enter);
         p.Run(1.2f);
 
         Assert.Equal(Vector3.One, PlayPanel(p).Transform.LocalScale);
@@ -39,10 +39,10 @@ public class ModalInputTests
     {
         var p = Menu();
         var exit = p.World.Find("ExitButton")!.RequireComponent<UIButton>();
-        p.Press(UiKey.Enter);
+        p.Press(InputKey.Enter);
         p.Run(1.2f);
 
-        p.Press(UiKey.Escape);
+        p.Press(InputKey.Escape);
         p.Run(1.2f);
 
         Assert.Equal(Vector3.Zero, PlayPanel(p).Transform.LocalScale);
@@ -51,7 +51,7 @@ public class ModalInputTests
         Assert.Equal(0, p.Ads.ShownCount);
         // back on the menu, the keys are on PLAY again and Escape now asks to quit
         Assert.Equal(p.World.Find("PlayButton")!.GetComponent<UIButton>(), p.Focused);
-        p.Press(UiKey.Escape);
+        p.Press(InputKey.Escape);
         Assert.Equal(1, exit.ClickCount);
     }
 
@@ -61,13 +61,13 @@ public class ModalInputTests
         var p = Menu();
         var exit = p.World.Find("ExitButton")!.RequireComponent<UIButton>();
         // down from PLAY is Avatars, which opens the shop
-        p.Press(UiKey.Down);
+        p.Press(InputKey.Down);
         Assert.Equal(p.World.Find("AvatarsButton")!.GetComponent<UIButton>(), p.Focused);
-        p.Press(UiKey.Enter);
+        p.Press(InputKey.Enter);
         p.Run(0.7f);
         Assert.Equal(Vector2.Zero, p.World.Find("ShopPopup")!.RequireComponent<UIRect>().AnchoredPosition);
 
-        p.Press(UiKey.Escape);
+        p.Press(InputKey.Escape);
         p.Run(0.7f);
 
         Assert.Equal(UIManager.ShopHidden, p.World.Find("ShopPopup")!.RequireComponent<UIRect>().AnchoredPosition);
@@ -85,7 +85,7 @@ public class ModalInputTests
         p.Click(p.World.Find("HelpButton")!.RequireComponent<UIButton>());
         Assert.NotNull(p.World.FindComponent<DMDialogueScript>());
 
-        p.Press(UiKey.Enter);
+        p.Press(InputKey.Enter);
         p.Run(1.2f);
 
         Assert.Null(p.World.FindComponent<DMDialogueScript>());
@@ -100,7 +100,7 @@ public class ModalInputTests
         var shop = p.World.Find("ShopButton")!.RequireComponent<UIButton>();
         var daily = p.World.Find("DailyRewardButton")!.RequireComponent<UIButton>();
         var exit = p.World.Find("ExitButton")!.RequireComponent<UIButton>();
-        p.Press(UiKey.Enter);
+        p.Press(InputKey.Enter);
         p.Run(1.2f);
 
         // the play panel's dimmed screen lies over the shop and exit buttons
@@ -129,7 +129,7 @@ public class ModalInputTests
     {
         var p = Menu();
         var keys = p.World.Find("KeysButton")!.RequireComponent<UIButton>();
-        p.Press(UiKey.Enter);
+        p.Press(InputKey.Enter);
         p.Run(1.2f);
 
         p.Shortcut(KeyList.Shortcut);

@@ -1,8 +1,8 @@
-using GasStation.Desktop.Input;
+using GasStation.Platform.Input;
 using GasStation.Platform.UI;
 using GasStation.Scenes;
 
-namespace GasStation.Desktop.Tests.Input;
+namespace GasStation.Tests.Input;
 
 /// <summary>The level row shows whole cards only; the arrows walk along it and scroll the next card in.</summary>
 public class ScrollViewKeysTests
@@ -26,7 +26,7 @@ public class ScrollViewKeysTests
 
         for (var level = 2; level <= GasStation.Scenes.LevelSelection.LevelSelectionScene.LevelCount; level++)
         {
-            p.Press(UiKey.Right);
+            p.Press(InputKey.Right);
             var card = p.Under("Container", "Level" + level);
             Assert.Equal(card.GetComponent<UIButton>(), p.Focused);
             var (min, max) = Span(card.RequireComponent<UIRect>());
