@@ -26,7 +26,15 @@ public sealed class KeyRouter
     public void Apply(InputScreen scene, PointerRouter pointer, FrameKey key)
     {
         if (key.Ui is { } ui) Press(scene, pointer, ui);
-        else if (key.Shortcut is { } shortcut) pointer.PressShortcut(scene, shortcut);
+        else if (key.Shortcut is { } shortcut && !pointer.PressShortcut(scene, shortcut)) HandOn(scene, pointer, shortcut);
+    }
+
+    // a key the front panel hands on closes it and goes to what it opened
+    void HandOn(InputScreen scene, PointerRouter pointer, ShortcutKey shortcut)
+    {
+        if (Focus.Modal is not { HandOnWith: { } with } panel || !panel.HandsOn.Contains(shortcut) || !with.Press()) return;
+        Focus.Update(scene.ScreenCanvases);
+        pointer.PressShortcut(scene, shortcut);
     }
 
     void Press(InputScreen scene, PointerRouter pointer, UiKey key)

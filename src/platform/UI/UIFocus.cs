@@ -30,6 +30,8 @@ public sealed class UIFocus
     public bool ArrowsNavigate => Layer is not null;
     /// <summary>A modal layer is open: nothing behind it may take a key.</summary>
     public bool ModalOpen => _modal is not null;
+    /// <summary>The frontmost open modal layer, or null.</summary>
+    public UILayer? Modal => _modal;
 
     public static bool IsControl(Component c) => c is UIButton or UIToggle or UISlider or UIScrollbar or UIInputField or UIJoystick;
 
@@ -123,7 +125,7 @@ public sealed class UIFocus
     public bool Back()
     {
         if (Layer?.Back is { } back && back.Press()) return true;
-        return ModalOpen;
+        return ModalOpen && !(_modal?.BackGoesThrough ?? false);
     }
 
     // a control the keys moved to inside a scroll view is scrolled into its window

@@ -16,6 +16,14 @@ public sealed class UILayer : Component
     public Component? FirstSelected { get; set; }
     /// <summary>Pressed by Escape and gamepad B: what closes the panel or goes back.</summary>
     public UIButton? Back { get; set; }
+    /// <summary>
+    /// Shortcut keys the panel hands on to what it leads to: pressed while it is in front, they
+    /// press <see cref="HandOnWith"/> (which closes it) and then go where the focus went.
+    /// </summary>
+    public IReadOnlySet<ShortcutKey> HandsOn { get; set; } = new HashSet<ShortcutKey>();
+    public UIButton? HandOnWith { get; set; }
+    /// <summary>Escape on a panel without a back button goes on to the world (the level pauses) rather than being swallowed.</summary>
+    public bool BackGoesThrough { get; set; }
     protected internal override bool WantsFrame => false;
 
     public bool IsOpen =>

@@ -15,9 +15,9 @@ sealed class KeyboardPlayer
 {
     const float Frame = 1f / 60f;
 
-    public KeyboardPlayer(string scene, Action<World>? beforeLoad = null)
+    public KeyboardPlayer(string scene, Action<World>? beforeLoad = null, bool ads = true)
     {
-        Ads = new HouseAdNetwork(loadSeconds: 0.5f);
+        Ads = new HouseAdNetwork(enabled: ads, loadSeconds: 0.5f);
         World = new World(new WorldOptions { Ads = Ads });
         World.SetService(new GameSettings());
         GameScenes.Register(World);

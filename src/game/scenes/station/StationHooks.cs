@@ -115,8 +115,13 @@ public static class StationHooks
             Name = "ok", Text = "OK", Anchor = UiAnchor.Bottom, At = new(0f, 28f), Size = new(200f, 70f), Color = Palette.Play,
             Shortcut = ShortcutKey.Enter, KeyCaption = "Enter", OnClick = ctx.GameManager.okbtn,
         });
-        // a card in front of the level: the keys start on OK, and Escape still pauses
-        popup.AddComponent(new UILayer { FirstSelected = ok });
+        // a card in front of the level: the keys start on OK, Escape still pauses, and the
+        // calculator's keys typed at once go on to the calculator that OK opens
+        popup.AddComponent(new UILayer
+        {
+            FirstSelected = ok, BackGoesThrough = true, HandOnWith = ok,
+            HandsOn = new HashSet<ShortcutKey>(Enumerable.Range(0, 10).Select(ShortcutKeyNames.Digit)) { ShortcutKey.Backspace, ShortcutKey.Delete },
+        });
         return popup;
     }
 
