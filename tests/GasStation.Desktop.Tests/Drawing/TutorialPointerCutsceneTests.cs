@@ -1,5 +1,5 @@
 using GasStation.Desktop.Drawing;
-using GasStation.Desktop.Tests.Input;
+using GasStation.Tests.Input;
 using GasStation.Level;
 using GasStation.Scenes.Station;
 

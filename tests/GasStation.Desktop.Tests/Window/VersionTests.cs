@@ -1,5 +1,5 @@
 using System.Xml.Linq;
-using GasStation.Desktop.Tests.Input;
+using GasStation.Tests.Input;
 using GasStation.Platform.UI;
 using GasStation.Scenes;
 

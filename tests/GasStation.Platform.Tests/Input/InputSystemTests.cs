@@ -188,7 +188,7 @@ public class InputSystemTests
     [Fact]
     public void An_ad_on_screen_takes_every_key_and_closes_on_escape_or_its_close_button()
     {
-        var ads = new HouseAdNetwork(loadSeconds: 0f);
+        var ads = new HouseAdNetwork(loadSeconds: 0f, closeGrace: 0f);
         var ui = new UiFixture(new World(new WorldOptions { Ads = ads }));
         var presses = 0;
         ui.Button(ui.Canvas(), new Vector2(100, 100), new Vector2(80, 80), () => presses++, ShortcutKey.E);
