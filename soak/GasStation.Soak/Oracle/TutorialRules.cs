@@ -1,0 +1,137 @@
+using System.Globalization;
+using GasStation.Platform.Core;
+
+namespace GasStation.Soak.Oracle;
+
+/// <summary>
+/// The tutorial step ("toturial_car") moves one step at a time, in order, each move on the player's
+/// action that leads out of it (the nozzle faced, the gas button, the popup's OK, an accepted amount,
+/// the payment, three seconds later, the order popup, its order or cancel, the dustbin button, ten
+/// seconds later) and every such action in its step moves it; the hints shown are the step's own.
+/// </summary>
+public sealed class TutorialRules(Sight sight) : RuleFamily(sight)
+{
+    const double Slack = 3 * HeadlessGame.Delta;
+
+    static readonly string[] StepZero = ["near_machine_T", "hand_near_machine", "joystick_t"];
+
+    /// <summary>What each step switches on (its row of the display table).</summary>
+    static readonly string[][] Shows =
+    [
+        [],
+        ["hand_pp1_gas_Action_btn", "nozel_pick_button_machine_T"],
+        ["bulit_popup_T"],
+        ["calculator_hand_t", "enter_amount_calculator_T"],
+        ["arrow_on_fillbar_scucess_T", "arrow_for_fillbar"],
+        ["congratulation_scucess_T"],
+        ["gas_order_footstep_T", "hand_gas_order_footstep_T"],
+        ["click_ok_button_T", "click_ok_button_hand_T"],
+        [],
+        ["dustbin_picallgabage"],
+        [],
+    ];
+
+    int _step = -1;
+    double _lastPaid = double.NegativeInfinity;
+    double _stepSince;
+    bool _orderPopupWasUp;
+    bool _controllerRan;
+    bool _ranThroughout;
+    readonly Dictionary<string, SceneObject?> _hints = [];
+
+    public override string Name => "tutorial";
+
+    public override string? AfterFrame()
+    {
+        var step = See.World.Store.GetInt(Keys.ToturialCar);
+        if (step is < 0 or > 10) return $"\"toturial_car\" is {step}, outside 0..10";
+        var before = _step;
+        _step = step;
+        if (before >= 0 && step < before) return $"\"toturial_car\" went back from {before} to {step}";
+        if (!See.InLevel || See.NewScene || before < 0)
+        {
+            _hints.Clear();
+            _stepSince = See.Time;
+            _orderPopupWasUp = false;
+            _controllerRan = false;
+            _ranThroughout = false;
+            return before >= 0 && step != before && !See.InLevel ? $"\"toturial_car\" moved from {before} to {step} outside the level" : null;
+        }
+
+        var orderPopupUp = See.View.OrderPopupOpen;
+        var orderPopupCame = orderPopupUp && !_orderPopupWasUp;
+        _orderPopupWasUp = orderPopupUp;
+        var ran = See.View.Manager is { IsActiveAndEnabled: true };
+        var ranBoth = ran && _controllerRan;
+        _controllerRan = ran;
+        _ranThroughout &= ran;
+        var paidBefore = _lastPaid;
+        if (See.Paid) _lastPaid = See.Time;
+
+        if (step != before)
+        {
+            if (step != before + 1) return $"\"toturial_car\" jumped from {before} to {step}";
+            var since = See.Time - _stepSince;
+            _stepSince = See.Time;
+            _ranThroughout = ran;
+            var cause = Cause(before, since, paidBefore);
+            return cause is null ? null : $"\"toturial_car\" moved from {before} to {step} {cause}";
+        }
+        if (Unmoved(step, orderPopupCame) is { } stuck) return $"\"toturial_car\" stayed {step} though {stuck}";
+        if (step == 9 && _ranThroughout && See.Time - _stepSince > 10 + 1)
+            return string.Create(CultureInfo.InvariantCulture, $"\"toturial_car\" stayed 9 for {See.Time - _stepSince:0.0} s, not 10 s");
+        return ranBoth ? Hints(step) : null;
+    }
+
+    /// <summary>Null when the move from step had its cause in this frame, else what was missing.</summary>
+    string? Cause(int from, double since, double paidBefore) => from switch
+    {
+        0 => Shown("gas action button") ? null : "with the gas action button not shown (the nozzle not faced)",
+        1 => Clicked("gas action button") ? null : "without a press of the gas action button",
+        2 => See.Clicked(See.View.TutorialOk) ? null : "without a press of the popup's OK",
+        3 => See.Accepted ? null : "without an accepted amount",
+        4 => See.Paid ? null : "without a payment",
+        5 => Math.Abs(See.Time - paidBefore - 3.0) <= Slack ? null
+            : string.Create(CultureInfo.InvariantCulture, $"{See.Time - paidBefore:0.00} s after the last payment, not 3 s"),
+        6 => See.View.OrderPopupOpen ? null : "without the order popup coming up",
+        7 => See.Clicked(See.View.OrderButton) || See.Clicked(See.View.CancelButton) ? null : "without a press of order or cancel",
+        8 => See.Clicked(See.View.DustbinButton) ? null : "without a press of the dustbin button",
+        9 => since >= 10 - Slack ? null : string.Create(CultureInfo.InvariantCulture, $"after {since:0.00} s, not 10 s"),
+        _ => "past the end",
+    };
+
+    /// <summary>What should have moved the step in this frame and did not.</summary>
+    string? Unmoved(int step, bool orderPopupCame) => step switch
+    {
+        1 when Clicked("gas action button") => "the gas action button was pressed",
+        2 when See.Clicked(See.View.TutorialOk) => "the popup's OK was pressed",
+        3 when See.Accepted => "an amount was accepted",
+        4 when See.Paid => "a fill was paid",
+        6 when orderPopupCame => "the order popup came up",
+        7 when See.Clicked(See.View.OrderButton) || See.Clicked(See.View.CancelButton) => "order or cancel was pressed",
+        8 when See.Clicked(See.View.DustbinButton) => "the dustbin button was pressed",
+        _ => null,
+    };
+
+    string? Hints(int step)
+    {
+        foreach (var name in StepZero)
+            if (Hint(name) is { } h && h.ActiveSelf != (step == 0))
+                return $"in step {step} the step-0 hint {name} is {(h.ActiveSelf ? "shown" : "hidden")}";
+        foreach (var name in Shows[step])
+            if (Hint(name) is { ActiveSelf: false }) return $"in step {step} its hint {name} is hidden";
+        if (step >= 2)
+            foreach (var name in Shows[step - 1])
+                if (Hint(name) is { ActiveSelf: true }) return $"in step {step} the hint {name} of step {step - 1} is still shown";
+        return null;
+    }
+
+    SceneObject? Hint(string name)
+    {
+        if (!_hints.TryGetValue(name, out var o)) _hints[name] = o = See.World.Find(name);
+        return o;
+    }
+
+    bool Shown(string name) => Hint(name) is { ActiveSelf: true };
+    bool Clicked(string name) => Hint(name)?.GetComponent<Platform.UI.UIButton>() is { } b && See.Clicked(b);
+}
