@@ -25,6 +25,8 @@ public static class HeadlessGame
             Time = new FakeTimeProvider(new DateTimeOffset(LocalNow, TimeSpan.Zero)),
             Ads = new HouseAdNetwork(),
             RethrowErrors = true,
+            // as in the window: the game stands still under a full-screen ad
+            PauseUnderAds = true,
         });
         // no settings file without a window: the defaults (no mail account), should a run reach the menu
         world.SetService(new GameSettings());

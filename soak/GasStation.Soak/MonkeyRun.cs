@@ -1,6 +1,7 @@
 using System.Text;
 using GasStation.Autoplay;
 using GasStation.Platform.Store;
+using GasStation.Soak.Oracle;
 
 namespace GasStation.Soak;
 
@@ -48,8 +49,7 @@ public static class MonkeyRun
         var world = HeadlessGame.StartLevel(seed, store);
         var monkey = new MonkeyPlayer(world, seed * 17 + 3);
         var ads = new AdCloser(world, lookSeconds: 0.5f);
-        var rules = new StationInvariants(world, monkey.View);
-        var oracle = new MoneyOracle(world, monkey.View, seed);
+        var oracle = new RuleOracle(world, monkey.View, seed, playsToServe: false);
         var frames = (long)Math.Round(minutes * 60.0 / HeadlessGame.Delta);
         monkey.View.Refresh();
         var buttonsInLevel = monkey.View.AllButtons.Count;
@@ -63,10 +63,10 @@ public static class MonkeyRun
                 oracle.BeforePlayer();
                 if (!ads.Act(HeadlessGame.Delta)) monkey.Act(HeadlessGame.Delta, f + 1);
                 world.Step(HeadlessGame.Delta);
-                var wrong = oracle.AfterFrame(f + 1);
+                var broken = oracle.AfterFrame(f + 1);
                 monkey.View.Refresh();
                 if (monkey.View.InLevel) inLevelFrames++;
-                if ((wrong ?? rules.Check()) is { } broken) failure = Describe(broken, seed, f + 1, monkey);
+                if (broken is not null) failure = Describe(broken.ToString(), seed, f + 1, monkey);
             }
             catch (Exception e)
             {
@@ -89,11 +89,11 @@ public static class MonkeyRun
             DollarEnd = world.Store.GetFloat(Keys.Dollar),
             GasEnd = world.Store.GetFloat(Keys.Gas),
             CoinsEnd = world.Store.GetInt(Keys.Coins),
-            MoneyEvents = oracle.Payments + oracle.Deliveries + oracle.LitterBonuses + oracle.CoinEvents,
+            MoneyEvents = oracle.Money.Payments + oracle.Money.Deliveries + oracle.Money.LitterBonuses + oracle.Money.CoinEvents,
         };
     }
 
     static string Describe(string broken, int seed, long frame, MonkeyPlayer monkey) =>
-        $"{broken}\n  at frame {frame} ({frame * HeadlessGame.Delta:0.00} s) of seed {seed}; replay: --headless --monkey --seed {seed} --minutes {Math.Ceiling(frame * HeadlessGame.Delta / 60.0)}\n  last actions:\n    " +
+        $"{broken}\n  at frame {frame} ({frame * HeadlessGame.Delta:0.00} s) of seed {seed}; replay: --monkey --seed {seed} --minutes {Math.Ceiling(frame * HeadlessGame.Delta / 60.0)}\n  last actions:\n    " +
         string.Join("\n    ", monkey.Recent);
 }

@@ -26,10 +26,10 @@ public sealed class SoakReport
     public double DollarFromTips { get; init; }
     public double DollarFromDeliveries { get; init; }
     public double DollarFromLitter { get; init; }
-    /// <summary>Null when the money and the stock held what the rules give on every frame; else the first difference.</summary>
-    public string? MoneyFault { get; init; }
-    /// <summary>Null when the level's rules held on every frame; else the first broken one.</summary>
-    public string? RuleFault { get; init; }
+    /// <summary>The first broken rule of each family that broke; empty when every rule held on every frame.</summary>
+    public IReadOnlyList<Oracle.RuleFault> Faults { get; init; } = [];
+    /// <summary>The first difference of money and stock from what the rules give, if any.</summary>
+    public string? MoneyFault => Faults.FirstOrDefault(f => f.Family == "money and stock")?.What;
     /// <summary>The shift sampled every few simulated seconds, for the chart.</summary>
     public IReadOnlyList<ShiftSample> Timeline { get; init; } = [];
     /// <summary>Simulated minutes at which tankers reached the station.</summary>
@@ -46,7 +46,8 @@ public sealed class SoakReport
     public int ComponentErrors { get; init; }
     public AutoPlayStats Player { get; init; } = new();
 
-    public bool Passed => MoneyFault is null && RuleFault is null && ComponentErrors == 0;
+    /// <summary>Every rule held, nothing failed, and the shift was one a player could have had.</summary>
+    public bool Passed => Faults.Count == 0 && ComponentErrors == 0;
 
     public override string ToString()
     {
@@ -56,12 +57,13 @@ public sealed class SoakReport
         s.AppendLine(c, $"cars: {CarsSpawned} spawned, {CarsServed} served, {CarsTimedOut} timed out; {Payments} payments, {Deliveries} tankers delivered, {LitterBonuses} litter bonuses; tutorial step {TutorialStep}");
         s.AppendLine(c, $"money: {DollarStart:G7} -> {DollarEnd:G7} (payments {DollarFromPayments:+0.##;-0.##;0}, tips {DollarFromTips:+0.##;-0.##;0}, deliveries {DollarFromDeliveries:+0.##;-0.##;0}, litter {DollarFromLitter:+0.##;-0.##;0})");
         s.AppendLine(c, $"gas: {GasStart:G7} -> {GasEnd:G7}");
-        s.AppendLine(MoneyFault is null ? "money and stock: as the rules give on every frame" : $"money and stock: WRONG: {MoneyFault}");
-        s.AppendLine(RuleFault is null ? "level rules: kept on every frame" : $"level rules: BROKEN: {RuleFault}");
+        if (Faults.Count == 0) s.AppendLine("rules: every rule kept on every frame");
+        foreach (var f in Faults) s.AppendLine($"BROKEN: {f}");
         s.AppendLine(c, $"player: {Player.NozzleTaken} nozzles taken, typed {Player.TypedExact} exact / {Player.TypedMore} more / {Player.TypedLess} less, {Player.Refused} refused, {Player.TankersOrdered} tankers ordered, {Player.TankersCancelled} cancelled, {Player.Presses} presses");
         s.AppendLine(c, $"frame time: median {FrameMedianMicroseconds:0.0} us, p99 {FrameP99Microseconds:0.0} us, max {FrameMaxMicroseconds:0.0} us");
         s.AppendLine(c, $"allocated: {BytesPerFrame:0.0} bytes per frame in the game's step, {PlayerBytesPerFrame:0.0} in the player");
         s.AppendLine(c, $"collections: gen0 {Gen0}, gen1 {Gen1}, gen2 {Gen2}; peak working set {PeakWorkingSetBytes / (1024.0 * 1024.0):0.0} MiB; component errors {ComponentErrors}");
+        s.AppendLine(Passed ? "passed" : $"FAILED: {Faults.Count} rule families broken, {ComponentErrors} component errors");
         return s.ToString();
     }
 }

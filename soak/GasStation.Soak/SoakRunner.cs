@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using GasStation.Autoplay;
 using GasStation.Platform.Store;
+using GasStation.Soak.Oracle;
 
 namespace GasStation.Soak;
 
@@ -19,12 +20,11 @@ public static class SoakRunner
         var player = new AutoPlayer(world, seed * 31 + 7);
         var ads = new AdCloser(world);
         var traffic = new TrafficCounter();
-        var oracle = new MoneyOracle(world, player.View, seed);
-        var rules = new StationInvariants(world, player.View);
+        var oracle = new RuleOracle(world, player.View, seed, playsToServe: true);
+        var money = oracle.Money;
         var timeline = new ShiftTimeline();
         var frames = (long)Math.Round(minutes * 60.0 / HeadlessGame.Delta);
         var frameTicks = new long[frames];
-        string? moneyFault = null, ruleFault = null;
 
         // measure only the run itself
         GC.Collect();
@@ -51,8 +51,7 @@ public static class SoakRunner
             stepBytes += after - mid;
 
             traffic.Observe(player.View.Queue);
-            if (oracle.AfterFrame(f + 1) is { } wrong) moneyFault ??= wrong;
-            if (ruleFault is null && rules.Check() is { } broken) ruleFault = $"seed {seed}, frame {f + 1} ({(f + 1) * HeadlessGame.Delta:0.00} s): {broken}";
+            oracle.AfterFrame(f + 1);
             timeline.Observe(world, player.View, traffic);
             if (f + 1 == nextReport)
             {
@@ -74,22 +73,21 @@ public static class SoakRunner
             CarsSpawned = traffic.Spawned,
             CarsServed = traffic.Served,
             CarsTimedOut = traffic.TimedOut,
-            Payments = oracle.Payments,
-            Deliveries = oracle.Deliveries,
-            LitterBonuses = oracle.LitterBonuses,
+            Payments = money.Payments,
+            Deliveries = money.Deliveries,
+            LitterBonuses = money.LitterBonuses,
             TutorialStep = world.Store.GetInt(Keys.ToturialCar),
-            DollarStart = oracle.DollarStart,
+            DollarStart = money.DollarStart,
             DollarEnd = world.Store.GetFloat(Keys.Dollar),
-            GasStart = oracle.GasStart,
+            GasStart = money.GasStart,
             GasEnd = world.Store.GetFloat(Keys.Gas),
-            DollarFromPayments = oracle.DollarFromPayments,
-            DollarFromTips = oracle.DollarFromTips,
-            DollarFromDeliveries = oracle.DollarFromDeliveries,
-            DollarFromLitter = oracle.DollarFromLitter,
-            MoneyFault = moneyFault,
-            RuleFault = ruleFault,
+            DollarFromPayments = money.DollarFromPayments,
+            DollarFromTips = money.DollarFromTips,
+            DollarFromDeliveries = money.DollarFromDeliveries,
+            DollarFromLitter = money.DollarFromLitter,
+            Faults = oracle.Faults,
             Timeline = timeline.Samples,
-            DeliveryMinutes = [.. oracle.DeliveryTimes.Select(t => t / 60.0)],
+            DeliveryMinutes = [.. money.DeliveryTimes.Select(t => t / 60.0)],
             FrameMedianMicroseconds = frames > 0 ? Micro(frameTicks[frames / 2]) : 0,
             FrameP99Microseconds = frames > 0 ? Micro(frameTicks[Math.Min(frames - 1, (long)(frames * 0.99))]) : 0,
             FrameMaxMicroseconds = frames > 0 ? Micro(frameTicks[frames - 1]) : 0,

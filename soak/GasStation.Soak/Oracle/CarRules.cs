@@ -121,7 +121,7 @@ public sealed class CarRules(Sight sight) : RuleFamily(sight)
         if (drop > 0f)
         {
             if (!AtAnySlot(xBefore) && !AtAnySlot(x)) broken ??= "a car lost patience while it drove";
-            else if (index == 0 && See.PetrolBefore != 0 && See.Petrol != 0)
+            else if (index == 0 && AtSlot(xBefore, 0) && See.PetrolBefore != 0 && See.Petrol != 0)
                 broken ??= $"the car at the pump lost patience while it was being served (\"petrol\" {See.Petrol})";
             car.Ticked += See.Time - See.TimeBefore;
         }

@@ -27,7 +27,7 @@ public sealed class FuellingRules(Sight sight) : RuleFamily(sight)
 
     public override string? AfterFrame()
     {
-        if (!See.InLevel || See.NewScene)
+        if (!See.InLevel || See.Settling)
         {
             _threeFrames = 0;
             return null;

@@ -39,7 +39,7 @@ public sealed class HudRules(Sight sight) : RuleFamily(sight)
             _fillFrom = double.NaN;
             return null;
         }
-        var ran = See.View.Manager is { IsActiveAndEnabled: true };
+        var ran = See.ControllerRan;
         var both = ran && _controllerRanBefore;
         _controllerRanBefore = ran;
         var store = See.World.Store;

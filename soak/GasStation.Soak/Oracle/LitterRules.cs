@@ -76,7 +76,7 @@ public sealed class LitterRules(Sight sight) : RuleFamily(sight)
         var count = _gone % 10;
         var before = _countBefore;
         _countBefore = count;
-        if (See.View.Manager is not { IsActiveAndEnabled: true }) return null;
+        if (!See.ControllerRan) return null;
         var text = See.World.Find("fill_garbageitem_text")?.GetComponent<UIText>()?.Text;
         var bar = See.World.Find("fill_garbage_thing")?.GetComponent<UIImage>()?.FillAmount;
         // written by the controller's frame pass, before this frame's items went

@@ -127,6 +127,9 @@ public sealed class MoneyRules : RuleFamily
             WatchFrontEnd();
         }
         WatchVideo();
+        // a frame the world stood still in (a full-screen ad) changes nothing: what was due waits a frame
+        if (!See.Stepped)
+            for (var k = 0; k < _pending.Count; k++) _pending[k] = _pending[k] with { DueBy = _pending[k].DueBy + 1 };
         return Compare();
     }
 
@@ -137,7 +140,7 @@ public sealed class MoneyRules : RuleFamily
         var frame = See.Frame;
         // the controller rides on the attendant, who is hidden during the order cut-scene: what it
         // pays waits for its next frame pass
-        var idle = See.View.Manager is not { IsActiveAndEnabled: true };
+        var idle = !See.ControllerRan;
         if (idle || _controllerWasIdle)
             for (var k = 0; k < _pending.Count; k++)
                 if (_pending[k].ByController) _pending[k] = _pending[k] with { DueBy = Math.Max(_pending[k].DueBy, frame + 1) };

@@ -63,7 +63,7 @@ public sealed class OfferRules(Sight sight) : RuleFamily(sight)
         var now = PumpReady();
         var before = _pumpReadyBefore;
         _pumpReadyBefore = now;
-        if (See.View.Manager is not { IsActiveAndEnabled: true } || See.World.Find("gas action button")?.GetComponent<UIButton>() is not { } button) return null;
+        if (!See.ControllerRan || See.World.Find("gas action button")?.GetComponent<UIButton>() is not { } button) return null;
         if (button.Interactable != now && button.Interactable != before)
             return button.Interactable ? "the gas action button is usable with no car standing at the pump" : "the gas action button is not usable while a car stands at the pump";
         return null;
@@ -108,7 +108,7 @@ public sealed class OfferRules(Sight sight) : RuleFamily(sight)
             _order = Order.Armed;
             _bookingFrames = 2;
         }
-        else if (_bookingFrames > 0 && See.View.Manager is { IsActiveAndEnabled: true }) _bookingFrames--;
+        else if (_bookingFrames > 0 && See.ControllerRan) _bookingFrames--;
 
         // the order button comes back when the controller has booked the delivery
         if (See.View.OrderButton is { } button)

@@ -17,6 +17,7 @@ public sealed class Sight(World world, StationView view, int seed)
     readonly HashSet<UIButton> _clicked = [];
     int _loadCount = -1;
     int _objectCount = -1;
+    long _framesBefore;
 
     public World World { get; } = world;
     public StationView View { get; } = view;
@@ -24,6 +25,10 @@ public sealed class Sight(World world, StationView view, int seed)
     public long Frame { get; private set; }
     /// <summary>A scene was loaded by this frame: what the rules followed in the old one is gone.</summary>
     public bool NewScene { get; private set; }
+    /// <summary>The frame after a load: the new scene's components started in it and set their keys.</summary>
+    public bool JustStarted { get; private set; }
+    /// <summary>A load in this frame or the one before: state moves by start-up, not by the player.</summary>
+    public bool Settling => NewScene || JustStarted;
     public string Scene => World.Scenes.ActiveScene ?? "";
     public bool InLevel => View.InLevel;
 
@@ -35,12 +40,17 @@ public sealed class Sight(World world, StationView view, int seed)
     public float TimeScaleBefore { get; private set; } = 1f;
     public float TimeScale { get; private set; } = 1f;
 
+    /// <summary>The world ran this frame (under a full-screen ad it stands still: no frame pass, no time).</summary>
+    public bool Stepped { get; private set; } = true;
+    /// <summary>The level controller's frame pass ran this frame (it needs its object shown and the world running).</summary>
+    public bool ControllerRan => Stepped && View.Manager is { IsActiveAndEnabled: true };
+
     public int PetrolBefore { get; private set; }
     public int Petrol { get; private set; }
     /// <summary>A typed amount was accepted and the fill began in this frame.</summary>
-    public bool Accepted => InLevel && !NewScene && PetrolBefore == 1 && Petrol == 2;
+    public bool Accepted => InLevel && !Settling && PetrolBefore == 1 && Petrol == 2;
     /// <summary>A fill completed and was paid in this frame.</summary>
-    public bool Paid => InLevel && !NewScene && PetrolBefore == 2 && Petrol == 3;
+    public bool Paid => InLevel && !Settling && PetrolBefore == 2 && Petrol == 3;
 
     public IReadOnlyCollection<UIButton> ClickedButtons => _clicked;
     public bool Clicked(UIButton? button) => button is not null && _clicked.Contains(button);
@@ -62,6 +72,7 @@ public sealed class Sight(World world, StationView view, int seed)
         _clicksBefore.Clear();
         foreach (var b in _buttons) _clicksBefore[b] = b.ClickCount;
         TimeBefore = World.Clock.Time;
+        _framesBefore = World.Clock.FrameCount;
         TimeScaleBefore = World.TimeScale;
         PetrolBefore = InLevel ? World.Store.GetInt(Keys.Petrol) : 0;
     }
@@ -70,6 +81,7 @@ public sealed class Sight(World world, StationView view, int seed)
     {
         Frame = frame;
         var loads = World.Scenes.LoadCount;
+        JustStarted = NewScene;
         NewScene = loads != _loadCount;
         _clicked.Clear();
         foreach (var b in _buttons)
@@ -77,6 +89,7 @@ public sealed class Sight(World world, StationView view, int seed)
         View.Refresh();
         _loadCount = loads;
         Time = World.Clock.Time;
+        Stepped = World.Clock.FrameCount != _framesBefore;
         RealTime = World.Clock.UnscaledTime;
         TimeScale = World.TimeScale;
         Petrol = InLevel ? World.Store.GetInt(Keys.Petrol) : 0;

@@ -18,6 +18,9 @@ public sealed class TimeRules(Sight sight) : RuleFamily(sight)
     SceneObject? _popup;
     readonly List<UIButton> _choices = [];
     double _upFor = double.NaN;
+    float _popupX = float.NaN;
+    /// <summary>Where the popup rests when it is up.</summary>
+    const float ShownX = 135f;
     bool _justLoaded;
     readonly Dictionary<SceneObject, (float X, float Z, float Bar)> _still = [];
     float _fillBar;
@@ -82,8 +85,11 @@ public sealed class TimeRules(Sight sight) : RuleFamily(sight)
     string? Pause()
     {
         if (_popup is null) return null;
-        // up from the press on; a choice taken (resume, restart, menu, keys) ends the wait
-        var up = _popup.ActiveSelf && !_choices.Any(See.Clicked);
+        // up from the press on, while it slides in or rests in view; a choice taken (resume,
+        // restart, menu, keys) ends the wait, and one on its way out is down
+        var x = _popup.GetComponent<UIRect>()?.AnchoredPosition.X ?? ShownX;
+        var up = _popup.ActiveSelf && !_choices.Any(See.Clicked) && (x > _popupX || x == ShownX);
+        _popupX = x;
         if (!up)
         {
             _upFor = double.NaN;

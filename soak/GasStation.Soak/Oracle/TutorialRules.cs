@@ -61,7 +61,7 @@ public sealed class TutorialRules(Sight sight) : RuleFamily(sight)
         var orderPopupUp = See.View.OrderPopupOpen;
         var orderPopupCame = orderPopupUp && !_orderPopupWasUp;
         _orderPopupWasUp = orderPopupUp;
-        var ran = See.View.Manager is { IsActiveAndEnabled: true };
+        var ran = See.ControllerRan;
         var ranBoth = ran && _controllerRan;
         _controllerRan = ran;
         _ranThroughout &= ran;
@@ -70,12 +70,14 @@ public sealed class TutorialRules(Sight sight) : RuleFamily(sight)
 
         if (step != before)
         {
-            if (step != before + 1) return $"\"toturial_car\" jumped from {before} to {step}";
             var since = See.Time - _stepSince;
             _stepSince = See.Time;
             _ranThroughout = ran;
-            var cause = Cause(before, since, paidBefore);
-            return cause is null ? null : $"\"toturial_car\" moved from {before} to {step} {cause}";
+            // a frame may take more than one step only when every step's own cause is in it
+            for (var s = before; s < step; s++)
+                if (Cause(s, since, paidBefore) is { } cause)
+                    return step == before + 1 ? $"\"toturial_car\" moved from {before} to {step} {cause}" : $"\"toturial_car\" jumped from {before} to {step}, step {s} {cause}";
+            return null;
         }
         if (Unmoved(step, orderPopupCame) is { } stuck) return $"\"toturial_car\" stayed {step} though {stuck}";
         if (step == 9 && _ranThroughout && See.Time - _stepSince > 10 + 1)
@@ -95,7 +97,8 @@ public sealed class TutorialRules(Sight sight) : RuleFamily(sight)
             : string.Create(CultureInfo.InvariantCulture, $"{See.Time - paidBefore:0.00} s after the last payment, not 3 s"),
         6 => See.View.OrderPopupOpen ? null : "without the order popup coming up",
         7 => See.Clicked(See.View.OrderButton) || See.Clicked(See.View.CancelButton) ? null : "without a press of order or cancel",
-        8 => See.Clicked(See.View.DustbinButton) ? null : "without a press of the dustbin button",
+        // a bin already out leaves nothing to open: on to the litter
+        8 => See.Clicked(See.View.DustbinButton) || See.View.DustbinOpen ? null : "without a press of the dustbin button or the bin out",
         9 => since >= 10 - Slack ? null : string.Create(CultureInfo.InvariantCulture, $"after {since:0.00} s, not 10 s"),
         _ => "past the end",
     };
@@ -113,14 +116,20 @@ public sealed class TutorialRules(Sight sight) : RuleFamily(sight)
         _ => null,
     };
 
+    /// <summary>
+    /// The step's own hints are up and the last step's are gone. Within steps 3, 4, 6 and 9 a hint
+    /// also follows what the player has done (the calculator open, a fill running, the pad reached,
+    /// the bin out), so there only hints left over from an earlier step count.
+    /// </summary>
     string? Hints(int step)
     {
         foreach (var name in StepZero)
             if (Hint(name) is { } h && h.ActiveSelf != (step == 0))
                 return $"in step {step} the step-0 hint {name} is {(h.ActiveSelf ? "shown" : "hidden")}";
-        foreach (var name in Shows[step])
-            if (Hint(name) is { ActiveSelf: false }) return $"in step {step} its hint {name} is hidden";
-        if (step >= 2)
+        if (step is not (3 or 4 or 6 or 9))
+            foreach (var name in Shows[step])
+                if (Hint(name) is { ActiveSelf: false }) return $"in step {step} its hint {name} is hidden";
+        if (step >= 2 && step != 4)
             foreach (var name in Shows[step - 1])
                 if (Hint(name) is { ActiveSelf: true }) return $"in step {step} the hint {name} of step {step - 1} is still shown";
         return null;

@@ -1,4 +1,4 @@
-namespace GasStation.Soak;
+namespace GasStation.Soak.Oracle;
 
 /// <summary>
 /// What a fill must pay and take, written out from the rules on their own, apart from the code
