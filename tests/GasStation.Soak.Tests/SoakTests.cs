@@ -16,8 +16,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         var report = SoakRunner.Run(minutes: 4, seed);
         output.WriteLine(report.ToString());
 
-        Assert.Null(report.MoneyFault);
-        Assert.Null(report.RuleFault);
+        Assert.Empty(report.Faults);
         Assert.Equal(0, report.ComponentErrors);
         Assert.True(report.CarsServed >= 5, $"only {report.CarsServed} cars served");
         Assert.True(report.Player.TypedExact > 0, "no exact fill was typed");

@@ -43,7 +43,7 @@ public sealed class WaveRules(Sight sight) : RuleFamily(sight)
         }
         if (_queue is null || _leavingContainer is null) return null;
         var queue = _queue.Transform;
-        string? broken = null;
+        string? broken = queue.ChildCount > Bays ? $"{queue.ChildCount} customer cars at or on their way to the bays, more than {Bays}" : null;
 
         // cars that reached the exit count, in the frame they go
         foreach (var t in _leavingContainer.Transform.Children)
@@ -69,9 +69,6 @@ public sealed class WaveRules(Sight sight) : RuleFamily(sight)
 
         if (queue.ChildCount == 0) _emptyAt.Add(See.Time);
         _emptyAt.RemoveAll(t => t < See.Time - Delay - 1);
-
-        var inBays = queue.ChildCount;
-        if (inBays > Bays) broken ??= $"{inBays} customer cars at or on their way to the bays, more than {Bays}";
         return broken;
     }
 
