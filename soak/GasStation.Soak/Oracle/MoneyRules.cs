@@ -37,6 +37,7 @@ public sealed class MoneyRules : RuleFamily
     int _binnedThisVisit;
     (int? Asked, float Patience)? _pumpCar;
     string _displayBefore = "";
+    int? _askedOnCalculator;
     int _coinsBefore;
     bool _coinsKeyBefore;
     string? _claimBefore;
@@ -113,6 +114,7 @@ public sealed class MoneyRules : RuleFamily
             _lastTip = 0f;
             _binnedThisVisit = 0;
             _pumpCar = null;
+            _askedOnCalculator = null;
             _tankers.Clear();
             _binned.Clear();
             if (See.InLevel)
@@ -151,6 +153,8 @@ public sealed class MoneyRules : RuleFamily
         else if (See.Paid) Paid();
         else if (See.Petrol != 2 && See.PetrolBefore == 2) _fill = null;
 
+        // what the calculator says the customer asked, as the player read it
+        if (int.TryParse(See.View.AskedText, NumberStyles.None, CultureInfo.InvariantCulture, out var onCalculator)) _askedOnCalculator = onCalculator;
         // the car at the pump as its label shows it, after the payment is worked out
         if (See.View.Queue?.Transform is { ChildCount: > 0 } queue)
         {
@@ -185,7 +189,8 @@ public sealed class MoneyRules : RuleFamily
         // what the display shows is what was typed; read after the frame, as keys of the same frame count
         var shown = See.View.DisplayText;
         var typed = NumberText(shown.Length > 0 ? shown : _displayBefore);
-        _fill = new Fill(typed, _pumpCar?.Asked, World.Clock.Time, See.Frame);
+        // the pump car's amount; with none shown yet on it, what the calculator showed last
+        _fill = new Fill(typed, _pumpCar?.Asked ?? _askedOnCalculator, World.Clock.Time, See.Frame);
         // no sale may take the stock below nothing
         if (typed > Gas || Gas <= 0f) Broken(string.Create(CultureInfo.InvariantCulture, $"a fill of {typed} was accepted with {Gas:G7} in stock"));
         _lastEvent = $"fill of {typed} accepted for an asked {_pumpCar?.Asked} at frame {See.Frame}";

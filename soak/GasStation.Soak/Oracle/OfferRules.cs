@@ -9,7 +9,7 @@ namespace GasStation.Soak.Oracle;
 
 /// <summary>
 /// Every offer and button usable exactly when its rule says: the gas action button while a car
-/// stands at the pump; the tanker offer (the order marker) while the stock is under 100, the money
+/// stands at the pump and no amount is being entered; the tanker offer (the order marker) while the stock is under 100, the money
 /// at least 150 and no order under way, the offer sequence only from an armed zone and the order
 /// popup eleven seconds after the offer; one tanker per order, never two on the road, and the order
 /// button not usable until the delivery is booked; the daily claim not again on a day it was made;
@@ -22,7 +22,7 @@ public sealed class OfferRules(Sight sight) : RuleFamily(sight)
 
     enum Order { Armed, Offering, Choosing, Ordered }
 
-    bool _pumpReadyBefore;
+    (bool Car, bool Entering) _pumpBefore;
     bool _markerRuleBefore;
     Order _order;
     double _offeredAt;
@@ -49,24 +49,31 @@ public sealed class OfferRules(Sight sight) : RuleFamily(sight)
             _tankers.Clear();
             _firstWasUp = _secondWasUp = false;
             _bookingFrames = 0;
-            _pumpReadyBefore = PumpReady();
+            _pumpBefore = (CarReady(), Entering());
             _markerRuleBefore = false;
             return null;
         }
         return Video() ?? Claim() ?? (See.InLevel ? GasButton() ?? Tanker() : null);
     }
 
-    bool PumpReady() => See.View.Queue?.Transform.ChildCount is >= 1 and <= 3 && See.View.CarAtPump;
+    /// <summary>A car stands at the pump (the first in line exactly at the pump's x).</summary>
+    bool CarReady() => See.View.Queue?.Transform.ChildCount is >= 1 and <= 3 && See.View.CarAtPump;
+
+    /// <summary>An amount is being entered: the button is not lit over an open calculator.</summary>
+    bool Entering() => See.World.Store.GetInt(Keys.Petrol) == 1 || See.World.Find("calculator_for_priceenter") is { ActiveInHierarchy: true };
 
     string? GasButton()
     {
-        var now = PumpReady();
-        var before = _pumpReadyBefore;
-        _pumpReadyBefore = now;
+        var (car, entering) = (CarReady(), Entering());
+        var (carBefore, enteringBefore) = _pumpBefore;
+        _pumpBefore = (car, entering);
         if (!See.ControllerRan || See.World.Find("gas action button")?.GetComponent<UIButton>() is not { } button) return null;
-        if (button.Interactable != now && button.Interactable != before)
-            return button.Interactable ? "the gas action button is usable with no car standing at the pump" : "the gas action button is not usable while a car stands at the pump";
-        return null;
+        // the controller writes it in its frame pass, from the state of the frame before or from this frame's presses
+        foreach (var c in (ReadOnlySpan<bool>)[car, carBefore])
+            foreach (var e in (ReadOnlySpan<bool>)[entering, enteringBefore])
+                if (button.Interactable == (c && !e)) return null;
+        return button.Interactable ? "the gas action button is usable with no car standing at the pump or while an amount is entered"
+            : "the gas action button is not usable while a car stands at the pump and no amount is being entered";
     }
 
     string? Tanker()
