@@ -13,11 +13,17 @@ public sealed record HostOptions
     public int Seed { get; init; } = 1;
     public bool Help { get; init; }
     public bool Version { get; init; }
+    /// <summary>Frames a second to hold the window to (0: no limit); null leaves it to the player's choice.</summary>
+    public int? FrameRate { get; init; }
+    /// <summary>A window of exactly this size in pixels, neither placed from nor saved to the store; null: as the player left it.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
     /// <summary>Where the runs without a window went: a tool of their own, apart from the game.</summary>
     public const string SoakTool = "dotnet run --project soak/GasStation.Soak --";
 
     public const int MaxFrames = 10_000_000;
+    public const int MinWidth = Window.WindowPlacement.MinWidth;
+    public const int MinHeight = Window.WindowPlacement.MinHeight;
 
     public const string Usage = """
         Gas Station
@@ -28,6 +34,10 @@ public sealed record HostOptions
           --screenshot PATH   save a PNG of the window after --frames frames, then exit (the folder must exist)
           --frames N          frames to run before the screenshot (default 60), 1 to 10000000; alone: run N frames and exit
           --autoplay          let the built-in player play the level
+          --fps N             hold the window to N frames a second, 0 for no limit, at most 1000 (default: the
+                              sound drawer's choice, else the settings file's, else the monitor's refresh)
+          --size WxH          open the window at W by H pixels, at least 640x360, and keep that size out of the
+                              saves (default: as it was left, else the largest 16:9 size in 85% of the monitor)
           --seed S            seed of the random draws and of the built-in player, 0 to 2147483647 (default 1)
           --version           print the game's version
           --help              show this text
@@ -68,6 +78,19 @@ public sealed record HostOptions
                     if (WholeNumber(a, Next(), 1, MaxFrames, out var frames) is { } badFrames) return Refuse(badFrames);
                     o = o with { Frames = frames };
                     break;
+                case "--fps":
+                    if (WholeNumber(a, Next(), 0, Settings.FrameRates.Highest, out var fps) is { } badFps) return Refuse(badFps);
+                    o = o with { FrameRate = fps };
+                    break;
+                case "--size":
+                {
+                    var text = Next();
+                    var parts = text?.Split('x') ?? [];
+                    if (parts.Length != 2 || WholeNumber(a, parts[0], MinWidth, 16384, out var width) is not null || WholeNumber(a, parts[1], MinHeight, 16384, out var height) is not null)
+                        return Refuse($"--size needs a width and a height in pixels, such as 1280x720, at least {MinWidth}x{MinHeight} (got {Quoted(text)})");
+                    o = o with { WindowSize = (width, height) };
+                    break;
+                }
                 case "--scene":
                     var scene = Next();
                     if (string.IsNullOrEmpty(scene)) return Refuse("--scene needs a scene name");

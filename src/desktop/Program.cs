@@ -62,15 +62,17 @@ static int RunWindow(HostOptions options, DebugLog log)
     }
 
     Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-    Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-    Raylib.InitWindow(1280, 720, GameVersion.Name);
+    // hidden until it stands where it belongs; vsync follows the frame rate (the host sets it)
+    Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+    var (width, height) = options.WindowSize ?? (1280, 720);
+    Raylib.InitWindow(width, height, GameVersion.Name);
     if (!Raylib.IsWindowReady())
     {
         Console.Error.WriteLine("could not open a window (is OpenGL 3.3 available?)");
         return 4;
     }
     Raylib.SetExitKey(KeyboardKey.Null);
-    Raylib.SetWindowMinSize(640, 360);
+    Raylib.SetWindowMinSize(GasStation.Desktop.Window.WindowPlacement.MinWidth, GasStation.Desktop.Window.WindowPlacement.MinHeight);
 
     var settings = SettingsSource.Load(log);
     log.File?.Hide(settings.MailPassword);
@@ -106,7 +108,8 @@ static int RunWindow(HostOptions options, DebugLog log)
     {
         using var drawer = new FrameDrawer(fonts);
         world.Scenes.LoadNow(first);
-        return new GameHost(world, drawer, sound, device, ads).Run(options.Frames, options.ScreenshotPath);
+        var host = new GameHost(world, drawer, sound, device, ads) { FrameRate = options.FrameRate, KeepsPlacement = options.WindowSize is null };
+        return host.Run(options.Frames, options.ScreenshotPath);
     }
     finally
     {

@@ -10,6 +10,8 @@ public sealed class GameSettings
     public string MoreGamesUrl { get; set; } = "https://play.example.org/store/apps/developer?id=Example+Studio";
     public string ShareLink { get; set; } = "https://play.example.org/store/apps/details?id=org.example.gasstation";
     public bool AdsEnabled { get; set; } = true;
+    /// <summary>Frames a second the window holds to when the player has not chosen in the sound drawer (see <see cref="Settings.FrameRates"/>).</summary>
+    public int FrameRate { get; set; } = Settings.FrameRates.Monitor;
     public string MailHost { get; set; } = "";
     public int MailPort { get; set; } = 587;
     public string MailUser { get; set; } = "";

@@ -32,6 +32,13 @@ public static class Keys
     public const string GlobalSoundsVolume = "GlobalSoundsVolume";
     /// <summary>1 while the window is fullscreen (F11, Alt+Enter), so the next start opens the same way.</summary>
     public const string Fullscreen = "Fullscreen";
+    /// <summary>The window's last place and size (x, y, width, height), so the next start opens where this one was left.</summary>
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    /// <summary>The frame rate chosen in the sound drawer (a rate, or one of Settings.FrameRates' words); absent: the settings file's.</summary>
+    public const string FrameRate = "FrameRate";
     /// <summary>Suffix of a shop list's selection key: ItemName + SelectedIndex.</summary>
     public const string SelectedIndexSuffix = "SelectedIndex";
 

@@ -23,6 +23,18 @@ public class HostOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--fps", "0" }, 0, null)]
+    [InlineData(new[] { "--fps", "30", "--size", "800x450" }, 30, "800x450")]
+    [InlineData(new string[0], null, null)]
+    public void The_frame_rate_and_the_window_size_are_read(string[] args, int? fps, string? size)
+    {
+        var (o, error) = HostOptions.Parse(args);
+        Assert.Null(error);
+        Assert.Equal(fps, o!.FrameRate);
+        Assert.Equal(size, o.WindowSize is { } s ? $"{s.Width}x{s.Height}" : null);
+    }
+
+    [Theory]
     [InlineData("--scene")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
@@ -36,6 +48,13 @@ public class HostOptionsTests
     [InlineData("--store", "prefs.json")]
     [InlineData("--screenshot", "/nonexistent/dir/x.png")]
     [InlineData("--report", "/tmp")]
+    [InlineData("--fps", "1001")]
+    [InlineData("--fps", "-1")]
+    [InlineData("--fps")]
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "1280x")]
+    [InlineData("--size", "320x180")]
+    [InlineData("--size", "1280x720x3")]
     public void Nonsense_is_refused_with_one_line(params string[] args)
     {
         var (o, error) = HostOptions.Parse(args);

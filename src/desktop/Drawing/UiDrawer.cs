@@ -44,10 +44,10 @@ public sealed class UiDrawer(FontSet fonts)
     /// <summary>Draws only inside the mask's rect from here on; null draws everywhere again.</summary>
     static void Clip(UIRect? mask, float scale)
     {
-        Raylib.EndScissorMode();
+        DrawCalls.EndScissor();
         if (mask is null) return;
         var (min, size) = mask.ScreenRect;
-        Raylib.BeginScissorMode((int)MathF.Floor(min.X * scale), (int)MathF.Floor(min.Y * scale), (int)MathF.Ceiling(size.X * scale), (int)MathF.Ceiling(size.Y * scale));
+        DrawCalls.BeginScissor((int)MathF.Floor(min.X * scale), (int)MathF.Floor(min.Y * scale), (int)MathF.Ceiling(size.X * scale), (int)MathF.Ceiling(size.Y * scale));
     }
 
     static readonly RlColor RingOuter = new(20, 24, 32, 230);

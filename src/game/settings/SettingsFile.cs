@@ -88,6 +88,7 @@ public static class SettingsFile
                 case Names.MoreGamesUrl: s.MoreGamesUrl = WebAddress(name, value, s.MoreGamesUrl, log); break;
                 case Names.ShareLink: s.ShareLink = WebAddress(name, value, s.ShareLink, log); break;
                 case Names.AdsEnabled: s.AdsEnabled = Flag(name, value, s.AdsEnabled, log); break;
+                case Names.FrameRate: s.FrameRate = FrameRate(name, value, s.FrameRate, log); break;
                 case Names.MailHost: s.MailHost = HostName(name, value, s.MailHost, log); break;
                 case Names.MailPort: s.MailPort = Port(name, value, s.MailPort, log); break;
                 case Names.MailUser: s.MailUser = OneLine(name, value, s.MailUser, log); break;
@@ -159,6 +160,22 @@ public static class SettingsFile
         return fallback;
     }
 
+    // a number of frames a second, or "monitor" or "unlimited"
+    static int FrameRate(string name, JsonNode? value, int fallback, DebugLog log)
+    {
+        if (value is not null && value.GetValueKind() == JsonValueKind.Number
+            && value.AsValue().TryGetValue<int>(out var rate) && rate is >= FrameRates.Lowest and <= FrameRates.Highest)
+            return rate;
+        if (value is not null && value.GetValueKind() == JsonValueKind.String)
+        {
+            var word = value.GetValue<string>().Trim();
+            if (word.Equals(FrameRates.Caption(FrameRates.Monitor), StringComparison.OrdinalIgnoreCase)) return FrameRates.Monitor;
+            if (word.Equals(FrameRates.Caption(FrameRates.Unlimited), StringComparison.OrdinalIgnoreCase)) return FrameRates.Unlimited;
+        }
+        log.Warn($"setting '{name}' is not \"monitor\", \"unlimited\" or a whole number from {FrameRates.Lowest} to {FrameRates.Highest} ('{value?.ToJsonString()}'); using the default {FrameRates.Caption(fallback)}");
+        return fallback;
+    }
+
     static string Address(string name, JsonNode? value, string fallback, DebugLog log)
     {
         var text = Text(name, value, log)?.Trim();
@@ -221,6 +238,7 @@ public static class SettingsFile
             [Names.MoreGamesUrl] = d.MoreGamesUrl,
             [Names.ShareLink] = d.ShareLink,
             [Names.AdsEnabled] = d.AdsEnabled,
+            [Names.FrameRate] = FrameRates.Caption(d.FrameRate),
             [Names.MailHost] = d.MailHost,
             [Names.MailPort] = d.MailPort,
             [Names.MailUser] = d.MailUser,
@@ -240,6 +258,7 @@ public static class SettingsFile
         public const string MoreGamesUrl = "moreGamesUrl";
         public const string ShareLink = "shareLink";
         public const string AdsEnabled = "adsEnabled";
+        public const string FrameRate = "frameRate";
         public const string MailHost = "mailHost";
         public const string MailPort = "mailPort";
         public const string MailUser = "mailUser";

@@ -19,9 +19,9 @@ static class ProgramRun
     public static bool HasXvfbRun => File.Exists("/usr/bin/xvfb-run");
 
     /// <summary>Runs the program to its end. environment adds or replaces variables (a run's own XDG folders).</summary>
-    public static Result Start(IEnumerable<string> args, bool withScreen = true, TimeSpan? timeout = null, IReadOnlyDictionary<string, string>? environment = null)
+    public static Result Start(IEnumerable<string> args, bool withScreen = true, TimeSpan? timeout = null, IReadOnlyDictionary<string, string>? environment = null, VirtualScreen? screen = null, bool placedByTheGame = false)
     {
-        using var p = Launch(args, withScreen, environment);
+        using var p = Launch(args, withScreen, environment, screen, placedByTheGame: placedByTheGame);
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout ?? TimeSpan.FromSeconds(90)))
@@ -34,9 +34,10 @@ static class ProgramRun
 
     /// <summary>
     /// Starts the program and hands it over running; its output is redirected. On a screen the
-    /// test made itself when one is given.
+    /// test made itself when one is given. The window is 1280x720 (--size) unless
+    /// placedByTheGame leaves its size and place to the game.
     /// </summary>
-    public static Process Launch(IEnumerable<string> args, bool withScreen = true, IReadOnlyDictionary<string, string>? environment = null, VirtualScreen? screen = null, string? program = null)
+    public static Process Launch(IEnumerable<string> args, bool withScreen = true, IReadOnlyDictionary<string, string>? environment = null, VirtualScreen? screen = null, string? program = null, bool placedByTheGame = false)
     {
         var dll = program ?? Dll;
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -64,7 +65,14 @@ static class ProgramRun
                 psi.Environment.Remove("WAYLAND_DISPLAY");
             }
         }
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        var list = args.ToList();
+        foreach (var a in list) psi.ArgumentList.Add(a);
+        // the tests' pictures are of a 1280x720 window, unless a test is about where the window opens
+        if (withScreen && program is null && !placedByTheGame && !list.Contains("--size"))
+        {
+            psi.ArgumentList.Add("--size");
+            psi.ArgumentList.Add("1280x720");
+        }
         psi.Environment["XDG_DATA_HOME"] = Scratch.Folder("data");
         psi.Environment["XDG_CONFIG_HOME"] = Scratch.Folder("config");
         psi.Environment["XDG_STATE_HOME"] = Scratch.Folder("state");

@@ -74,6 +74,9 @@ public sealed class SettingsFileTests : IDisposable
         { """{ "mailSubject": "line\r\nBcc: x@example.org" }""", "mailSubject" },
         { """{ "feedbackRecipients": "a@example.org" }""", "feedbackRecipients" },
         { """{ "volume": 3 }""", "volume" },
+        { """{ "frameRate": 5 }""", "frameRate" },
+        { """{ "frameRate": 59.94 }""", "frameRate" },
+        { """{ "frameRate": "fast" }""", "frameRate" },
     };
 
     [Theory, MemberData(nameof(BadValues))]
@@ -83,6 +86,19 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(JsonSerializerOf(new GameSettings()), JsonSerializerOf(s));
         Assert.Contains(_log.Recent(10), l => l.StartsWith("warning:") && l.Contains($"'{name}'"));
+    }
+
+    [Theory]
+    [InlineData("30", 30)]
+    [InlineData("144", 144)]
+    [InlineData("\"monitor\"", FrameRates.Monitor)]
+    [InlineData("\"Unlimited\"", FrameRates.Unlimited)]
+    public void The_frame_rate_is_a_number_or_one_of_two_words(string value, int expected)
+    {
+        var s = Load("{ \"frameRate\": " + value + " }");
+
+        Assert.Equal(expected, s.FrameRate);
+        Assert.DoesNotContain(_log.Recent(10), l => l.StartsWith("warning:"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using GasStation.Audio;
+using GasStation.Frontend;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
@@ -38,13 +39,17 @@ public static class AudioObject
             sound.globalSoundVolSlider = Volume(volumes, "Sounds", sound.GlobalSoundVolumeChanged);
         });
 
-        inside.Stack(new() { Name = "Tunes", At = new(0f, -170f), Size = new(440f, 60f), Axis = StackAxis.Horizontal, Spacing = 10f }, tunes =>
+        inside.Stack(new() { Name = "Tunes", At = new(0f, -150f), Size = new(440f, 60f), Axis = StackAxis.Horizontal, Spacing = 10f }, tunes =>
         {
             tunes.Button(new() { Name = "Tune1", Text = "Tune 1", Size = new(140f, 60f), Color = Palette.Blue, OnClick = sound.playMusic1, FontSize = 24f });
             tunes.Button(new() { Name = "Tune2", Text = "Tune 2", Size = new(140f, 60f), Color = Palette.Blue, OnClick = sound.playMusic2, FontSize = 24f });
             tunes.Button(new() { Name = "TestSound", Text = "Test", Size = new(140f, 60f), Color = Palette.Teal, OnClick = sound.PlaySound1, FontSize = 24f });
         });
-        var save = inside.Button(new() { Name = "SaveButton", Text = "Save", At = new(0f, -270f), Size = new(300f, 80f), Color = Palette.Play,
+        // the window's frame rate: fewer frames spare the battery and the fans
+        var frameRate = inside.Button(new() { Name = "FrameRateButton", Text = "Frame rate", At = new(0f, -218f), Size = new(440f, 52f), Color = Palette.Neutral, FontSize = 24f });
+        var rateCaption = frameRate.SceneObject.GetComponentInChildren<UIText>();
+        frameRate.AddListener(frameRate.SceneObject.AddComponent(new FrameRateButton { Caption = rateCaption }).Step);
+        var save = inside.Button(new() { Name = "SaveButton", Text = "Save", At = new(0f, -292f), Size = new(300f, 80f), Color = Palette.Play,
             OnClick = sound.saveAudioSetting, FontSize = 34f, KeyCaption = "Esc" });
         drawer.SceneObject.AddComponent(new UILayer { FirstSelected = sound.globalVolSlider, Back = save });
         return sound;
