@@ -76,9 +76,10 @@ public sealed unsafe class MeshDrawer : IDisposable
         {
             var (centre, radius) = Sphere(m);
             if (!view.Sees(centre, radius)) continue;
-            if (m.Color.A < 0.999f)
+            var alpha = m.Color.A * m.Opacity;
+            if (alpha < 0.999f)
             {
-                if (m.Color.A > 0.004f) _transparent.Add((m, Vector3.DistanceSquared(centre, camera.Position)));
+                if (alpha > 0.004f) _transparent.Add((m, Vector3.DistanceSquared(centre, camera.Position)));
                 continue;
             }
             if (IsFlat(m, out var top)) _flat.Add((m, top));
@@ -150,7 +151,7 @@ public sealed unsafe class MeshDrawer : IDisposable
         var t = m.Transform;
         var mesh = _meshes.For(m, t.LossyScale * m.Size, out var scale);
         var model = SpaceConversion.Model(t.TransformPoint(m.Offset), t.Rotation, scale);
-        DrawCalls.Mesh(mesh, _material, Colors.ToRaylib(m.Color), SpaceConversion.ForRaylib(model));
+        DrawCalls.Mesh(mesh, _material, Colors.ToRaylib(m.Opacity < 1f ? m.Color with { A = m.Color.A * m.Opacity } : m.Color), SpaceConversion.ForRaylib(model));
     }
 
     public void Dispose()

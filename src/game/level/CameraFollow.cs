@@ -7,11 +7,11 @@ namespace GasStation.Level;
 
 /// <summary>
 /// The main camera on a spring arm behind, above and a little to the right of the attendant,
-/// looking the way the view is turned. The arm is cast from the attendant's head toward the wanted
-/// place: when a car, a pillar or the canopy is in the way it first swings higher, and only then
-/// comes in short of what it meets, so nothing stands between the camera and the attendant. While
-/// the attendant walks and the player leaves the view alone, the view eases round behind it.
-/// Solid things right at the lens are not drawn.
+/// looking the way the view is turned. The arm is a ball the size of the lens swept from the
+/// attendant's head toward the wanted place: when a car, a pillar or the canopy is in the way it
+/// first swings higher, and only then comes in short of what it meets, so the lens never enters
+/// anything solid. What still stands between the lens and the attendant fades. While the attendant
+/// walks and the player leaves the view alone, the view eases round behind it.
 /// The wheel zooms; the reset key puts the view back behind the attendant.
 /// </summary>
 public sealed class CameraFollow : Component
@@ -26,8 +26,10 @@ public sealed class CameraFollow : Component
     public float lookAhead = 2.5f;
     /// <summary>How far below the head the camera aims, so the attendant stands clear of the HUD along the bottom.</summary>
     public float lookDrop = 1.1f;
-    /// <summary>How far the camera keeps from whatever it backs into.</summary>
-    public float margin = 0.3f;
+    /// <summary>How far the camera keeps from whatever it backs into, beyond the lens ball.</summary>
+    public float margin = 0.1f;
+    /// <summary>The ball round the lens kept out of solid things: wider than the near plane's corners.</summary>
+    public float lensRadius = 0.3f;
     /// <summary>Closer than this to the attendant's head, the attendant is hidden.</summary>
     public float hideWithin = 1.3f;
     /// <summary>Degrees a second the view eases toward the attendant's heading while it walks.</summary>
@@ -38,13 +40,9 @@ public sealed class CameraFollow : Component
     public const float DefaultDistance = 4.6f;
     const float RaiseStep = 8f;
 
-    /// <summary>Solid things closer than this to the camera are not drawn: a pillar or a passing car right at the lens would fill the view.</summary>
-    public float hideNearer = 1.4f;
-
     readonly List<MeshRenderer> _body = [];
-    readonly List<Collider> _near = [];
-    readonly List<MeshRenderer> _hidden = [];
-    readonly List<MeshRenderer> _stillNear = [];
+    readonly SightFade _fade = new();
+    static readonly Func<Collider, bool> PassesThrough = c => c.IsReach || c.SceneObject.CompareTag(Tags.Player);
     Vector3 _lastTargetPosition;
     float _raise;
     float _reach = -1f;
@@ -79,35 +77,18 @@ public sealed class CameraFollow : Component
         var ease = 1f - MathF.Exp(-5f * dt);
         _raise = raise > _raise || _reach < 0f ? raise : _raise + (raise - _raise) * ease;
         _reach = reach < _reach || _reach < 0f ? reach : _reach + (reach - _reach) * ease;
-        var arm = Arm(target.pitch + _raise);
-        Transform.Position = pivot + Vector3.Normalize(arm) * _reach;
+        var arm = Vector3.Normalize(Arm(target.pitch + _raise));
+        // the eased arm is not the one measured: it must be clear along its own line too
+        _reach = MathF.Min(_reach, ClearReach(pivot, arm, _reach));
+        Transform.Position = pivot + arm * _reach;
 
         var ahead = AttendantMover.Heading(target.viewYaw);
         var right = AttendantMover.RightOf(target.viewYaw);
         Transform.LookAt(pivot + ahead * lookAhead + right * (shoulder * 0.5f) - new Vector3(0f, lookDrop, 0f));
         var show = _reach >= hideWithin;
         foreach (var mesh in _body) mesh.Enabled = show;
-        HideNear(Transform.Position);
-    }
-
-    void HideNear(Vector3 at)
-    {
-        _near.Clear();
-        _stillNear.Clear();
-        var r = new Vector3(hideNearer);
-        World.Physics.Overlapping(at - r, at + r, _near);
-        foreach (var c in _near)
-        {
-            if (c.IsReach || c.SceneObject.CompareTag(Tags.Player)) continue;
-            var (min, max) = c.Bounds;
-            if (Vector3.Distance(Vector3.Clamp(at, min, max), at) > hideNearer) continue;
-            Collect(c.SceneObject, _stillNear);
-        }
-        foreach (var mesh in _hidden)
-            if (!_stillNear.Contains(mesh)) mesh.Enabled = true;
-        foreach (var mesh in _stillNear) mesh.Enabled = false;
-        _hidden.Clear();
-        _hidden.AddRange(_stillNear);
+        // a model may reach past its collider (a car's mirrors, the pump's header): fade what the lens is in or looks through
+        _fade.Update(World, Transform.Position, pivot, lensRadius * 0.5f, dt, _body);
     }
 
     /// <summary>The view back behind the attendant, at the usual height and distance.</summary>
@@ -159,21 +140,11 @@ public sealed class CameraFollow : Component
         return (bestRaise, bestReach);
     }
 
-    /// <summary>How far the camera can go along the arm before it meets something solid.</summary>
+    /// <summary>How far the lens can go along the arm before it meets something solid.</summary>
     float ClearReach(Vector3 pivot, Vector3 direction, float length)
     {
-        var travelled = 0f;
         // reach colliders (litter, the nozzle) and the attendant itself do not push the camera in
-        for (var tries = 0; tries < 6; tries++)
-        {
-            if (!World.Physics.Raycast(pivot + direction * travelled, direction, length - travelled, out var hit)) return length;
-            var at = travelled + hit.Distance;
-            if (!PassesThrough(hit)) return MathF.Max(0.2f, at - margin);
-            travelled = at + 0.05f;
-            if (travelled >= length) return length;
-        }
-        return length;
+        if (!World.Physics.SphereCast(pivot, direction, lensRadius, length, out var hit, PassesThrough)) return length;
+        return MathF.Max(0.2f, hit.Distance - margin);
     }
-
-    static bool PassesThrough(RayHit hit) => hit.Collider.IsReach || hit.CompareTag(Tags.Player);
 }

@@ -283,11 +283,18 @@ public sealed class World
     public List<T> FindComponents<T>() where T : class
     {
         var result = new List<T>();
+        FindComponents(result);
+        return result;
+    }
+
+    /// <summary>Refills into with every live component of the type, for a caller that looks every frame.</summary>
+    public void FindComponents<T>(List<T> into) where T : class
+    {
+        into.Clear();
         foreach (var o in _objects)
             if (!o.IsRemoved)
                 foreach (var c in o.Components)
-                    if (c is T t) result.Add(t);
-        return result;
+                    if (c is T t) into.Add(t);
     }
 
     // ---- destruction and persistence

@@ -15,7 +15,14 @@ public abstract class Collider : Component
     protected internal override bool WantsFrame => false;
 
     /// <summary>Distance along a normalised ray to the first surface, when the origin is outside.</summary>
-    internal abstract bool Raycast(Vector3 origin, Vector3 direction, out float distance);
+    internal bool Raycast(Vector3 origin, Vector3 direction, out float distance) => Sweep(origin, direction, 0f, out distance);
+
+    /// <summary>
+    /// Distance along a normalised direction at which a ball of the radius, moving from origin,
+    /// first touches the collider, when it starts clear of it. A box is grown by the radius on
+    /// every side, so near its edges the ball stops a little early, never late.
+    /// </summary>
+    internal abstract bool Sweep(Vector3 origin, Vector3 direction, float radius, out float distance);
 
     /// <summary>World-space bounds, for trigger overlap tests.</summary>
     public abstract (Vector3 Min, Vector3 Max) Bounds { get; }
@@ -30,13 +37,13 @@ public sealed class BoxCollider : Collider
     public Vector3 Center { get; set; }
     public Vector3 Size { get; set; } = Vector3.One;
 
-    internal override bool Raycast(Vector3 origin, Vector3 direction, out float distance)
+    internal override bool Sweep(Vector3 origin, Vector3 direction, float radius, out float distance)
     {
         distance = 0f;
         var rot = Transform.Rotation;
         var inv = Quaternion.Inverse(rot);
         var scale = Transform.LossyScale;
-        var half = Vector3.Abs(Size * scale) * 0.5f;
+        var half = Vector3.Abs(Size * scale) * 0.5f + new Vector3(radius);
         var center = Transform.Position + Vector3.Transform(Center * scale, rot);
         var o = Vector3.Transform(origin - center, inv);
         var d = Vector3.Transform(direction, inv);
@@ -97,10 +104,10 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override bool Raycast(Vector3 origin, Vector3 direction, out float distance)
+    internal override bool Sweep(Vector3 origin, Vector3 direction, float radius, out float distance)
     {
         distance = 0f;
-        var r = WorldRadius;
+        var r = WorldRadius + radius;
         var oc = origin - WorldCenter;
         var c = Vector3.Dot(oc, oc) - r * r;
         if (c <= 0f) return false;

@@ -47,6 +47,33 @@ public sealed class PhysicsWorld : IFrameService
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit) =>
         Raycast(new Ray(origin, direction), maxDistance, out hit);
 
+    /// <summary>
+    /// The nearest non-trigger collider that a ball of the radius meets as it moves from origin
+    /// along direction, within maxDistance: what a camera on a spring arm would back into. Colliders
+    /// the ball starts in are passed through, as are those passesThrough accepts.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, Vector3 direction, float radius, float maxDistance, out RayHit hit, Func<Collider, bool>? passesThrough = null)
+    {
+        hit = default;
+        var len = direction.Length();
+        if (len < 1e-9f) return false;
+        var dir = direction / len;
+        var best = float.PositiveInfinity;
+        Collider? bestCollider = null;
+        foreach (var c in _colliders)
+        {
+            if (c.IsTrigger || !c.IsActiveAndEnabled || passesThrough?.Invoke(c) == true) continue;
+            if (c.Sweep(origin, dir, radius, out var d) && d <= maxDistance && d < best)
+            {
+                best = d;
+                bestCollider = c;
+            }
+        }
+        if (bestCollider is null) return false;
+        hit = new RayHit(bestCollider, best, origin + dir * best);
+        return true;
+    }
+
     /// <summary>Adds to found the active non-trigger colliders whose bounds overlap the box from min to max.</summary>
     public void Overlapping(Vector3 min, Vector3 max, List<Collider> found)
     {

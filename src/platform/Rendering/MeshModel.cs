@@ -22,22 +22,37 @@ public sealed class MeshModel(string name, IReadOnlyList<ModelPart> parts)
     public IReadOnlyList<ModelPart> Parts { get; } = parts;
 
     (Vector3 Min, Vector3 Max)? _bounds;
+    (Vector3 Min, Vector3 Max)[]? _partBounds;
 
     /// <summary>The box around every part's corners, in model space.</summary>
     public (Vector3 Min, Vector3 Max) Bounds() => _bounds ??= Measure();
+
+    /// <summary>For each part, the box around its corners, in model space.</summary>
+    public IReadOnlyList<(Vector3 Min, Vector3 Max)> PartBounds() => _partBounds ??= Parts.Select(Measure).ToArray();
 
     (Vector3 Min, Vector3 Max) Measure()
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var p in Parts)
-            for (var i = 0; i < 8; i++)
-            {
-                var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f) * p.Size;
-                var at = p.Position + Vector3.Transform(corner, p.Rotation);
-                min = Vector3.Min(min, at);
-                max = Vector3.Max(max, at);
-            }
+        foreach (var (pMin, pMax) in PartBounds())
+        {
+            min = Vector3.Min(min, pMin);
+            max = Vector3.Max(max, pMax);
+        }
+        return (min, max);
+    }
+
+    static (Vector3 Min, Vector3 Max) Measure(ModelPart p)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f) * p.Size;
+            var at = p.Position + Vector3.Transform(corner, p.Rotation);
+            min = Vector3.Min(min, at);
+            max = Vector3.Max(max, at);
+        }
         return (min, max);
     }
 

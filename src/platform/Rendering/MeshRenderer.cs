@@ -21,6 +21,8 @@ public sealed class MeshRenderer : Component
     public MeshModel? Model { get; set; }
     /// <summary>Lies on the ground (paint, pads): drawn with the ground's layers, after what stands on them.</summary>
     public bool OnGround { get; set; }
+    /// <summary>How solid it is drawn, 0 to 1, over its colour's own alpha: what stands in the camera's way fades.</summary>
+    public float Opacity { get; set; } = 1f;
     protected internal override bool WantsFrame => false;
 }
 

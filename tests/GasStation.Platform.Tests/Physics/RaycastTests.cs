@@ -96,4 +96,40 @@ public class RaycastTests
         Assert.True(_world.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, out var hit));
         Assert.Equal(2.5f, hit.Distance, 1e-4f);
     }
+
+    // a ball 0.3 across moving along +x at height y past a unit box at x 5 and a ball of radius 0.5 at x 10
+    [Theory]
+    [InlineData(0f, "box", 4.2f)]      // straight at the box: stops its radius short of the face
+    [InlineData(0.75f, "box", 4.2f)]   // a ray would pass over the box's top; the ball grazes it
+    [InlineData(0.85f, null, 0f)]      // clear of the box by more than its radius
+    [InlineData(-0.75f, "box", 4.2f)]
+    public void A_ball_swept_along_a_line_meets_what_a_ray_on_that_line_would_miss(float y, string? met, float distance)
+    {
+        Box("box", new Vector3(5f, 0f, 0f));
+        Sphere("ball", new Vector3(10f, 2f, 0f), 0.5f);
+
+        var hit = _world.Physics.SphereCast(new Vector3(0f, y, 0f), Vector3.UnitX, 0.3f, 20f, out var found);
+
+        Assert.Equal(met is not null, hit);
+        if (met is null) return;
+        Assert.Equal(met, found.SceneObject.Tag);
+        Assert.Equal(distance, found.Distance, 3);
+        if (y != 0f) Assert.False(_world.Physics.Raycast(new Vector3(0f, y, 0f), Vector3.UnitX, 20f, out _), "a ray on that line meets it too");
+    }
+
+    [Fact]
+    public void A_swept_ball_passes_what_it_starts_in_and_what_it_is_told_to_pass()
+    {
+        var box = Box("box", new Vector3(5f, 0f, 0f));
+        Box("start", Vector3.Zero);
+
+        Assert.True(_world.Physics.SphereCast(Vector3.Zero, Vector3.UnitX, 0.3f, 20f, out var hit));
+        Assert.Equal("box", hit.SceneObject.Tag);
+        Assert.False(_world.Physics.SphereCast(Vector3.Zero, Vector3.UnitX, 0.3f, 20f, out _, c => c == box));
+        // a ball collider is grown by the swept ball's radius too
+        Sphere("ball", new Vector3(10f, 2f, 0f), 0.5f);
+        Assert.True(_world.Physics.SphereCast(new Vector3(0f, 2.7f, 0f), Vector3.UnitX, 0.3f, 20f, out var ballHit));
+        Assert.Equal("ball", ballHit.SceneObject.Tag);
+        Assert.False(_world.Physics.SphereCast(new Vector3(0f, 2.9f, 0f), Vector3.UnitX, 0.3f, 20f, out _));
+    }
 }
