@@ -71,6 +71,7 @@ static int RunWindow(HostOptions options, DebugLog log)
         Console.Error.WriteLine("could not open a window (is OpenGL 3.3 available?)");
         return 4;
     }
+    WindowIcon.Set(Path.Combine(AppContext.BaseDirectory, "assets"), log);
     Raylib.SetExitKey(KeyboardKey.Null);
     Raylib.SetWindowMinSize(GasStation.Desktop.Window.WindowPlacement.MinWidth, GasStation.Desktop.Window.WindowPlacement.MinHeight);
 

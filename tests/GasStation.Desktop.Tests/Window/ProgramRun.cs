@@ -39,26 +39,28 @@ static class ProgramRun
     /// </summary>
     public static Process Launch(IEnumerable<string> args, bool withScreen = true, IReadOnlyDictionary<string, string>? environment = null, VirtualScreen? screen = null, string? program = null, bool placedByTheGame = false)
     {
-        var dll = program ?? Dll;
+        // GASSTATION_GAME names a packaged game's executable to test instead of this build's
+        string[] command = program is null && Environment.GetEnvironmentVariable("GASSTATION_GAME") is { Length: > 0 } packaged
+            ? [packaged] : ["dotnet", program ?? Dll];
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (screen is not null)
         {
-            psi.FileName = "dotnet";
-            psi.ArgumentList.Add(dll);
+            psi.FileName = command[0];
+            foreach (var a in command[1..]) psi.ArgumentList.Add(a);
             psi.Environment["DISPLAY"] = screen.Display;
         }
         else if (withScreen && HasXvfbRun)
         {
             psi.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", dll }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }.Concat(command)) psi.ArgumentList.Add(a);
             psi.Environment.Remove("DISPLAY");
         }
         else
         {
             if (withScreen && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
                 throw new InvalidOperationException("the window tests need a screen: install xvfb and xauth (apt-get install xvfb xauth) or run them on a desktop");
-            psi.FileName = "dotnet";
-            psi.ArgumentList.Add(dll);
+            psi.FileName = command[0];
+            foreach (var a in command[1..]) psi.ArgumentList.Add(a);
             if (!withScreen)
             {
                 psi.Environment.Remove("DISPLAY");
