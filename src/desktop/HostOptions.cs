@@ -17,6 +17,7 @@ public sealed record HostOptions
     public int? FrameRate { get; init; }
     /// <summary>A window of exactly this size in pixels, neither placed from nor saved to the store; null: as the player left it.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+    public bool KeyList { get; init; }
 
     /// <summary>Where the runs without a window went: a tool of their own, apart from the game.</summary>
     public const string SoakTool = "dotnet run --project soak/GasStation.Soak --";
@@ -40,6 +41,7 @@ public sealed record HostOptions
                               saves (default: as it was left, else the largest 16:9 size in 85% of the monitor)
           --seed S            seed of the random draws and of the built-in player, 0 to 2147483647 (default 1)
           --version           print the game's version
+          --keys              print every key and gamepad button
           --help              show this text
 
         Soak and monkey runs without a window are a tool of their own: dotnet run --project soak/GasStation.Soak -- --help
@@ -64,6 +66,9 @@ public sealed record HostOptions
                     break;
                 case "--version":
                     o = o with { Version = true };
+                    break;
+                case "--keys":
+                    o = o with { KeyList = true };
                     break;
                 case "--autoplay":
                     o = o with { Autoplay = true };
@@ -105,7 +110,7 @@ public sealed record HostOptions
                     return Refuse($"unknown option '{a}' (try --help)");
             }
         }
-        if (o.Help || o.Version) return (o, null);
+        if (o.Help || o.Version || o.KeyList) return (o, null);
         if (MissingFolder(o.ScreenshotPath, folderExists) is { } shotFolder)
             return Refuse($"--screenshot: the folder {shotFolder} does not exist");
         if (o.ScreenshotPath is not null && o.Frames == 0) o = o with { Frames = 60 };

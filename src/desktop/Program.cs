@@ -26,6 +26,11 @@ if (options.Version)
     Console.WriteLine(GameVersion.Title);
     return 0;
 }
+if (options.KeyList)
+{
+    Console.Write(KeyList.AsText());
+    return 0;
+}
 
 using var logFile = LogFile.TryOpen(LogFile.DefaultPath(), out var logFileProblem);
 var log = new DebugLog

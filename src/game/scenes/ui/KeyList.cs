@@ -29,6 +29,14 @@ public static class KeyList
         ("F1", "Back", "this list"),
     ];
 
+    /// <summary>The list as plain text, a key a line with its gamepad button in brackets, for the terminal and the players' README.</summary>
+    public static string AsText()
+    {
+        var keys = Rows.Select(r => r.Pad.Length == 0 ? r.Keys : $"{r.Keys} ({r.Pad})").ToList();
+        var width = keys.Max(k => k.Length) + 3;
+        return string.Concat(Rows.Select((r, i) => $"  {keys[i].PadRight(width)}{r.Does}\n"));
+    }
+
     /// <summary>Builds the list and returns the button listener that opens it, for a screen it simply closes back to.</summary>
     public static Action OpenerOf(World w)
     {
