@@ -53,13 +53,18 @@ public sealed class UiDrawer(FontSet fonts)
     static readonly RlColor RingOuter = new(20, 24, 32, 230);
     static readonly RlColor RingInner = new(255, 214, 10, 255);
 
+    /// <summary>How far, in window pixels, the focus ring reaches out from its control: its gap and its outer line, drawn outward.</summary>
+    public static float FocusRingReach(float scale) => 5f * scale + RingWidth(scale);
+
+    static float RingWidth(float scale) => MathF.Max(3f, 7f * scale);
+
     static void FocusRing(UIRect rect, float scale)
     {
         var (min, size) = rect.ScreenRect;
         var pad = 5f * scale;
         var r = new Rectangle(min.X * scale - pad, min.Y * scale - pad, size.X * scale + 2 * pad, size.Y * scale + 2 * pad);
         var radius = ((rect.SceneObject.GetComponent<UIImage>()?.CornerRadius ?? 10f) + 5f) * scale;
-        Shapes.RoundedOutline(r, radius, MathF.Max(3f, 7f * scale), RingOuter);
+        Shapes.RoundedOutline(r, radius, RingWidth(scale), RingOuter);
         Shapes.RoundedOutline(r, radius, MathF.Max(2f, 4f * scale), RingInner);
     }
 

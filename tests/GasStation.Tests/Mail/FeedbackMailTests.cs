@@ -10,89 +10,18 @@ namespace GasStation.Tests.Mail;
 
 public sealed class FeedbackMailTests
 {
-    const string Feedback = "feedback@example.org";
-    const string Player = "player@example.net";
+    static MailCertificates Certificates => MailCertificates.Instance;
 
-    static readonly Lazy<X509Pair> Certificates = new(() => new X509Pair(
-        TestCertificates.Server(issuedByRoot: true, "localhost", "127.0.0.1"),
-        TestCertificates.Server(issuedByRoot: true, "mail.other.example")));
-
-    sealed record X509Pair(System.Security.Cryptography.X509Certificates.X509Certificate2 ForLocalhost,
-        System.Security.Cryptography.X509Certificates.X509Certificate2 ForAnotherName);
-
-    static readonly TestRootTrust Trust = new(TestCertificates.Root);
-
-    sealed class Menu
-    {
-        public World World { get; }
-        public FeedbackPanel.Parts Parts { get; }
-        public GameSettings Settings { get; }
-        public EmailFactory Form => Parts.Form;
-
-        /// <summary>The menu's feedback form with a complete mail account; trusted: the test root counts as installed.</summary>
-        public Menu(int port, bool trusted = true, DebugLog? log = null)
-        {
-            World = new World(new WorldOptions { Log = log });
-            Settings = new GameSettings
-            {
-                MailHost = "127.0.0.1",
-                MailPort = port,
-                MailUser = TestSmtpServer.User,
-                MailPassword = TestSmtpServer.Password,
-                MailFrom = TestSmtpServer.User,
-                MailSubject = "Feedback from the station",
-                FeedbackRecipients = [Feedback, "team@example.org"],
-            };
-            var canvas = World.Create("MenuCanvas");
-            canvas.AddComponent<Canvas>();
-            canvas.AddComponent<UIRect>();
-            Parts = FeedbackPanel.Build(World, canvas, Settings);
-            World.Step(1 / 60f);
-            Parts.Panel.SetActive(true);
-            if (trusted) Form.ServerCertificateCheck = Trust.Validate;
-        }
-
-        public void Type(string sender, string? recipient, string message)
-        {
-            Form.SenderEmail.Text = sender;
-            if (recipient is not null) Form.recipientEmail.Text = recipient;
-            Form.bodyMessage.Text = message;
-        }
-
-        /// <summary>Presses Send and plays frames until the outcome has reached the form.</summary>
-        public async Task PressSendAndWait()
-        {
-            Assert.True(Parts.Send.Press());
-            await PlayUntilSettled();
-        }
-
-        public async Task PlayUntilSettled()
-        {
-            var pending = Form.PendingSend;
-            if (pending is not null)
-            {
-                while (!pending.IsCompleted)
-                {
-                    World.Step(1 / 60f);
-                    await Task.WhenAny(pending, Task.Delay(20));
-                }
-            }
-            World.Step(1 / 60f);
-        }
-
-        public bool ShowsThanks => Form.confirmation!.SceneObject.ActiveInHierarchy && Form.confirmation.Text == EmailFactory.ConfirmationText;
-        public IReadOnlyList<string> Log => World.Log.Recent(500);
-        public bool Logged(string start, string part) => Log.Any(l => l.StartsWith(start, StringComparison.Ordinal) && l.Contains(part, StringComparison.Ordinal));
-        public bool Failed(string part) => Logged("warning: feedback mail: sending failed: ", part);
-    }
+    const string Feedback = MailForm.Feedback;
+    const string Player = MailForm.Player;
 
     [Theory]
     [InlineData("Great game, but the tanker is slow. Grüße!")]
     [InlineData("")]
     public async Task A_players_mail_reaches_the_feedback_address_from_the_games_account(string message)
     {
-        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost);
-        var menu = new Menu(server.Port);
+        await using var server = await TestSmtpServer.StartAsync(Certificates.ForLocalhost);
+        var menu = new MailForm(server.Port);
         Assert.Equal(Feedback, menu.Form.recipientEmail.Text);
 
         menu.Type(Player, recipient: null, message);
@@ -120,8 +49,8 @@ public sealed class FeedbackMailTests
     [Fact]
     public async Task Each_press_sends_one_mail_and_a_press_while_one_is_on_its_way_sends_nothing()
     {
-        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost);
-        var menu = new Menu(server.Port);
+        await using var server = await TestSmtpServer.StartAsync(Certificates.ForLocalhost);
+        var menu = new MailForm(server.Port);
         menu.Type(Player, "team@example.org", "first");
 
         menu.Parts.Send.Press();
@@ -146,8 +75,8 @@ public sealed class FeedbackMailTests
     [Fact]
     public async Task The_message_field_shows_the_room_left_refuses_more_and_the_mail_carries_it_whole()
     {
-        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost);
-        var menu = new Menu(server.Port);
+        await using var server = await TestSmtpServer.StartAsync(Certificates.ForLocalhost);
+        var menu = new MailForm(server.Port);
         var left = menu.Form.charactersLeft!;
         Assert.Equal($"{EmailFactory.MessageLimit} characters left", left.Text);
 
@@ -169,7 +98,7 @@ public sealed class FeedbackMailTests
     [Fact]
     public void Close_hides_the_form_and_it_opens_again_as_it_was_left()
     {
-        var menu = new Menu(port: 587);
+        var menu = new MailForm(port: 587);
         menu.Type(Player, recipient: null, "half a thought");
 
         Assert.True(menu.Parts.Close.Press());
@@ -193,8 +122,8 @@ public sealed class FeedbackMailTests
     [InlineData(Player, "feedback@example.org, victim@example.net", "recipient field")]
     public async Task A_form_that_may_not_be_sent_makes_no_connection(string sender, string recipient, string reason)
     {
-        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost);
-        var menu = new Menu(server.Port);
+        await using var server = await TestSmtpServer.StartAsync(Certificates.ForLocalhost);
+        var menu = new MailForm(server.Port);
 
         menu.Type(sender, recipient, "hello");
         await menu.PressSendAndWait();
@@ -212,8 +141,8 @@ public sealed class FeedbackMailTests
     [InlineData("from", "no account address")]
     public async Task Without_a_complete_mail_account_in_the_settings_the_button_does_nothing(string missing, string reason)
     {
-        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost);
-        var menu = new Menu(server.Port);
+        await using var server = await TestSmtpServer.StartAsync(Certificates.ForLocalhost);
+        var menu = new MailForm(server.Port);
         switch (missing)
         {
             case "host": menu.Settings.MailHost = ""; break;
@@ -242,11 +171,11 @@ public sealed class FeedbackMailTests
         var certificate = kind switch
         {
             "no STARTTLS" => null,
-            "certificate for another name" => Certificates.Value.ForAnotherName,
-            _ => Certificates.Value.ForLocalhost,
+            "certificate for another name" => Certificates.ForAnotherName,
+            _ => Certificates.ForLocalhost,
         };
         await using var server = await TestSmtpServer.StartAsync(certificate);
-        var menu = new Menu(server.Port, trusted: kind != "certificate from an unknown root");
+        var menu = new MailForm(server.Port, trusted: kind != "certificate from an unknown root");
 
         menu.Type(Player, Feedback, "hello");
         await menu.PressSendAndWait();
@@ -265,8 +194,8 @@ public sealed class FeedbackMailTests
     [InlineData(new[] { "CRAM-MD5", "LOGIN", "PLAIN" }, "PLAIN")]
     public async Task The_game_logs_in_with_a_mechanism_the_server_offers(string[] offered, string used)
     {
-        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost, new() { Mechanisms = offered });
-        var menu = new Menu(server.Port);
+        await using var server = await TestSmtpServer.StartAsync(Certificates.ForLocalhost, new() { Mechanisms = offered });
+        var menu = new MailForm(server.Port);
 
         menu.Type(Player, Feedback, "hello");
         await menu.PressSendAndWait();
@@ -279,8 +208,8 @@ public sealed class FeedbackMailTests
     [Fact]
     public async Task A_server_with_no_login_the_game_knows_gets_no_mail_and_the_log_says_what_it_offered()
     {
-        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost, new() { Mechanisms = ["CRAM-MD5"] });
-        var menu = new Menu(server.Port);
+        await using var server = await TestSmtpServer.StartAsync(Certificates.ForLocalhost, new() { Mechanisms = ["CRAM-MD5"] });
+        var menu = new MailForm(server.Port);
 
         menu.Type(Player, Feedback, "hello");
         await menu.PressSendAndWait();
@@ -293,7 +222,7 @@ public sealed class FeedbackMailTests
     [Fact]
     public async Task A_wrong_password_logs_the_servers_reason_sends_no_mail_from_and_no_log_holds_a_password()
     {
-        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost);
+        await using var server = await TestSmtpServer.StartAsync(Certificates.ForLocalhost);
         var folder = Directory.CreateTempSubdirectory("gasstation-mail-log-");
         var logPath = Path.Combine(folder.FullName, "game.log");
         try
@@ -301,7 +230,7 @@ public sealed class FeedbackMailTests
             // the file as the game keeps it, but without its own blanking, so this shows what the mail code writes
             using var file = LogFile.TryOpen(logPath, out var problem);
             Assert.True(file is not null, problem);
-            var menu = new Menu(server.Port, log: new DebugLog { File = file });
+            var menu = new MailForm(server.Port, log: new DebugLog { File = file });
             menu.Settings.MailPassword = "wrong-secret-4417";
 
             menu.Type(Player, Feedback, "hello");
@@ -338,8 +267,8 @@ public sealed class FeedbackMailTests
     [InlineData("recipient", "the server refused the recipient team@example.org: 550 5.1.1 <team@example.org>: Recipient address rejected")]
     public async Task What_the_server_refuses_after_the_login_is_logged_in_its_own_words(string refused, string logged)
     {
-        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost, new() { RefusedRecipients = ["team@example.org"] });
-        var menu = new Menu(server.Port);
+        await using var server = await TestSmtpServer.StartAsync(Certificates.ForLocalhost, new() { RefusedRecipients = ["team@example.org"] });
+        var menu = new MailForm(server.Port);
         // a provider lets its account send only from the account's own address
         if (refused == "sender") menu.Settings.MailFrom = "someone@example.org";
 
@@ -358,7 +287,7 @@ public sealed class FeedbackMailTests
         // port 465 itself, on an address of the loopback range of its own so parallel runs do not meet
         var (address, server) = await ImplicitTlsServerOnPort465();
         await using var _ = server;
-        var menu = new Menu(FeedbackMailer.ImplicitTlsPort);
+        var menu = new MailForm(FeedbackMailer.ImplicitTlsPort);
         menu.Settings.MailHost = address.ToString();
 
         menu.Type(Player, Feedback, "over implicit TLS");
@@ -392,8 +321,8 @@ public sealed class FeedbackMailTests
     public async Task A_sender_address_with_letters_beyond_ascii_needs_a_server_that_offers_smtputf8(bool offered)
     {
         const string jurgen = "jürgen@example.net";
-        await using var server = await TestSmtpServer.StartAsync(Certificates.Value.ForLocalhost, new() { SmtpUtf8 = offered });
-        var menu = new Menu(server.Port);
+        await using var server = await TestSmtpServer.StartAsync(Certificates.ForLocalhost, new() { SmtpUtf8 = offered });
+        var menu = new MailForm(server.Port);
 
         menu.Type(jurgen, Feedback, "Grüße");
         await menu.PressSendAndWait();
@@ -423,7 +352,7 @@ public sealed class FeedbackMailTests
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
         var accepted = silent.AcceptTcpClientAsync();
-        var menu = new Menu(((IPEndPoint)silent.LocalEndpoint).Port);
+        var menu = new MailForm(((IPEndPoint)silent.LocalEndpoint).Port);
         menu.Type(Player, Feedback, "hello");
 
         var clock = Stopwatch.StartNew();

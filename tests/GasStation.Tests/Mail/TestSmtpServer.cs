@@ -30,6 +30,8 @@ public sealed class TestSmtpServer : IAsyncDisposable
         public bool SmtpUtf8 { get; init; } = true;
         public bool Dsn { get; init; } = true;
         public string[] RefusedRecipients { get; init; } = [];
+        /// <summary>The reply to STARTTLS instead of going ahead, as a server that cannot start TLS just now.</summary>
+        public string? StartTlsRefusal { get; init; }
     }
 
     readonly X509Certificate2? _certificate;
@@ -120,6 +122,9 @@ public sealed class TestSmtpServer : IAsyncDisposable
                 {
                     case "EHLO": await ReplyAsync(Extensions()); break;
                     case "HELO": await ReplyAsync("250 localhost"); break;
+                    case "STARTTLS" when O.StartTlsRefusal is { } refusal:
+                        await ReplyAsync(refusal);
+                        break;
                     case "STARTTLS" when server._certificate is not null && !_secure:
                         await ReplyAsync("220 2.0.0 Ready to start TLS");
                         await StartTlsAsync();

@@ -5,9 +5,10 @@ using GasStation.Platform.UI;
 namespace GasStation.Frontend.Mail;
 
 /// <summary>
-/// The feedback form: one press sends the fields' current texts as one mail. The send runs
-/// beside the game so the window does not freeze for up to ten seconds; its outcome is taken
-/// up in a frame pass, on the main thread. The fields keep their texts.
+/// The feedback form: one press sends the fields' current texts as one mail. All of the work,
+/// the mail's making included, runs beside the game, so no frame waits for it; its outcome is
+/// taken up in a frame pass, on the main thread: a thank-you, or one line saying why it was not
+/// sent. The fields keep their texts, so Send can simply be pressed again.
 /// </summary>
 public sealed class EmailFactory : Component
 {
@@ -20,6 +21,8 @@ public sealed class EmailFactory : Component
     public UIInputField bodyMessage = null!;
     /// <summary>Shown after a send the server accepted; hidden otherwise.</summary>
     public UIText? confirmation;
+    /// <summary>Shown, in the same place, after a send that failed: why, in a few words.</summary>
+    public UIText? notSent;
     /// <summary>How much more the message field takes, so a long message is never cut unseen.</summary>
     public UIText? charactersLeft;
 
@@ -29,7 +32,10 @@ public sealed class EmailFactory : Component
     /// </summary>
     public RemoteCertificateValidationCallback? ServerCertificateCheck { get; set; }
 
-    Task<string?>? _pending;
+    /// <summary>How long a send may take; tests shorten it.</summary>
+    public SendLimits Limits { get; set; } = SendLimits.Default;
+
+    Task<MailOutcome>? _pending;
 
     /// <summary>The send in flight, if any; it ends with null or what went wrong.</summary>
     public Task? PendingSend => _pending;
@@ -41,7 +47,7 @@ public sealed class EmailFactory : Component
     {
         if (recipientEmail is not null && recipientEmail.Text.Length == 0)
             recipientEmail.Text = Settings.FeedbackRecipients.FirstOrDefault() ?? "";
-        ShowConfirmation(false);
+        ShowOutcome(null);
         bodyMessage?.AddListener(_ => ShowCharactersLeft());
         ShowCharactersLeft();
     }
@@ -64,43 +70,21 @@ public sealed class EmailFactory : Component
             Log("feedback mail: the last mail is still on its way; this press sends nothing");
             return;
         }
-        ShowConfirmation(false);
-        var settings = Settings;
-        var message = FeedbackMailer.Compose(settings, SenderEmail.Text, recipientEmail.Text, bodyMessage.Text, out var refusal);
-        if (message is null)
-        {
-            World.Log.Warn($"feedback mail: nothing sent: {refusal}");
-            return;
-        }
-        var check = ServerCertificateCheck;
-        _pending = Task.Run(() =>
-        {
-            using (message)
-            {
-                try
-                {
-                    FeedbackMailer.Send(settings, message, check);
-                    return null;
-                }
-                catch (Exception e)
-                {
-                    return FeedbackMailer.Describe(e, settings);
-                }
-            }
-        });
+        ShowOutcome(null);
+        // only the texts are read here; checking them, making the mail and sending it are not the frame's work
+        var (settings, check, limits) = (Settings, ServerCertificateCheck, Limits);
+        var (sender, recipient, body) = (SenderEmail.Text, recipientEmail.Text, bodyMessage.Text);
+        _pending = Task.Run(() => FeedbackMailer.ComposeAndSendAsync(settings, sender, recipient, body, check, limits));
     }
 
     protected override void OnFrame()
     {
         if (_pending is not { IsCompleted: true } done) return;
         _pending = null;
-        var failure = done.Result;
-        if (failure is null)
-        {
-            Log("feedback mail: the server accepted the mail");
-            ShowConfirmation(true);
-        }
-        else World.Log.Warn($"feedback mail: sending failed: {failure}");
+        var outcome = done.Result;
+        if (outcome.Sent) Log("feedback mail: " + outcome.Log);
+        else World.Log.Warn("feedback mail: " + outcome.Log);
+        ShowOutcome(outcome);
     }
 
     protected override void OnDestroy()
@@ -108,10 +92,19 @@ public sealed class EmailFactory : Component
         if (_pending is { IsCompleted: false }) Log("feedback mail: the form closed while a mail was on its way; its outcome is not shown");
     }
 
-    void ShowConfirmation(bool shown)
+    void ShowOutcome(MailOutcome? outcome)
     {
-        if (confirmation is null) return;
-        confirmation.Text = shown ? ConfirmationText : "";
-        confirmation.SceneObject.SetActive(shown);
+        var sent = outcome is { Sent: true };
+        if (confirmation is not null)
+        {
+            confirmation.Text = sent ? ConfirmationText : "";
+            confirmation.SceneObject.SetActive(sent);
+        }
+        if (notSent is not null)
+        {
+            var failed = outcome is { Sent: false };
+            notSent.Text = failed ? outcome!.Shown : "";
+            notSent.SceneObject.SetActive(failed);
+        }
     }
 }

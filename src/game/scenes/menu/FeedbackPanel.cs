@@ -7,7 +7,7 @@ namespace GasStation.Scenes.Menu;
 
 /// <summary>
 /// The feedback form of the menu: sender, recipient (prefilled), message with the room left, Send, a short thank-you
-/// after a sent mail, and Close. The panel starts hidden and dims the menu behind it while open;
+/// after a sent mail or a line saying why it was not sent, and Close. The panel starts hidden and dims the menu behind it while open;
 /// the mail component sits beside it on the canvas, so a send in flight is still taken up after
 /// the panel closes.
 /// </summary>
@@ -21,21 +21,24 @@ public static class FeedbackPanel
 
         var panel = new UiBuilder(w, canvas, UiTheme.FrontEnd).Dim("FeedbackPanel").SceneObject;
         var overDim = new UiBuilder(w, panel, UiTheme.FrontEnd);
-        var card = overDim.In(overDim.Panel(new() { Name = "FeedbackCard", Size = new(720f, 540f), Color = Palette.Card, Corner = 24f }));
-        card.Label(new() { Name = "FeedbackTitle", Text = "Send us your feedback", At = new(0f, 220f), Size = new(660f, 56f), FontSize = 38f, Bold = true });
+        var card = overDim.In(overDim.Panel(new() { Name = "FeedbackCard", Size = new(720f, 600f), Color = Palette.Card, Corner = 24f }));
+        card.Label(new() { Name = "FeedbackTitle", Text = "Send us your feedback", At = new(0f, 245f), Size = new(660f, 56f), FontSize = 38f, Bold = true });
 
-        form.SenderEmail = Field(card, "SenderEmail", "Your e-mail", "you@example.org", 140f, 56f);
-        form.recipientEmail = Field(card, "recipientEmail", "To", "", 70f, 56f);
-        form.bodyMessage = Field(card, "bodyMessage", "Message", "Tell us what you think", -40f, 140f);
+        form.SenderEmail = Field(card, "SenderEmail", "Your e-mail", "you@example.org", 150f, 56f);
+        form.recipientEmail = Field(card, "recipientEmail", "To", "", 80f, 56f);
+        form.bodyMessage = Field(card, "bodyMessage", "Message", "Tell us what you think", -30f, 140f);
         form.bodyMessage.MultiLine = true;
         form.bodyMessage.CharacterLimit = EmailFactory.MessageLimit;
 
-        form.charactersLeft = card.Label(new() { Name = "FeedbackCharactersLeft", Text = "", At = new(80f, -134f), Size = new(480f, 22f), FontSize = 19f, Color = Palette.InkSoft, Align = TextAlign.Right });
-        form.confirmation = card.Label(new() { Name = "FeedbackConfirmation", Text = "", At = new(0f, -163f), Size = new(660f, 30f), FontSize = 24f, Color = Palette.Play, Bold = true });
+        form.charactersLeft = card.Label(new() { Name = "FeedbackCharactersLeft", Text = "", At = new(80f, -124f), Size = new(480f, 22f), FontSize = 19f, Color = Palette.InkSoft, Align = TextAlign.Right });
+        // the outcome's line, well clear of the focus ring round Send below it
+        var outcome = new LabelSpec { Name = "FeedbackConfirmation", Text = "", At = new(0f, -160f), Size = new(660f, 30f), FontSize = 24f, Color = Palette.Play, Bold = true };
+        form.confirmation = card.Label(outcome);
+        form.notSent = card.Label(outcome with { Name = "FeedbackNotSent", FontSize = 22f, Color = Palette.Danger });
 
-        var send = card.Button(new() { Name = "FeedbackSend", Text = "Send", At = new(-130f, -215f), Size = new(220f, 70f), Color = Palette.Play,
+        var send = card.Button(new() { Name = "FeedbackSend", Text = "Send", At = new(-130f, -250f), Size = new(220f, 70f), Color = Palette.Play,
             OnClick = form.SendEmail, FontSize = 32f });
-        var close = card.Button(new() { Name = "FeedbackClose", Text = "Close", At = new(130f, -215f), Size = new(220f, 70f), Color = Palette.Neutral,
+        var close = card.Button(new() { Name = "FeedbackClose", Text = "Close", At = new(130f, -250f), Size = new(220f, 70f), Color = Palette.Neutral,
             OnClick = () => panel.SetActive(false), FontSize = 32f, KeyCaption = "Esc" });
 
         panel.AddComponent(new UILayer { FirstSelected = form.SenderEmail, Back = close });
