@@ -31,11 +31,16 @@ public class MenuShareAndFeedbackTests
         Assert.True(game.Object("FeedbackPanel").ActiveInHierarchy);
         Assert.Equal("team@example.org", game.Object("recipientEmail").RequireComponent<UIInputField>().Text);
 
-        // no mail account is set up here: the press sends nothing and says why in the log
+        // no mail account is set up here: the press sends nothing and says why, in the log and on the form
         game.Object("SenderEmail").RequireComponent<UIInputField>().Text = "player@example.net";
         game.Press("FeedbackSend");
-        Assert.Null(game.Get<EmailFactory>().PendingSend);
+        var form = game.Get<EmailFactory>();
+        Assert.True(form.PendingSend!.Wait(TimeSpan.FromSeconds(10)));
+        game.World.Step(FrontendWorld.Frame);
+        Assert.Null(form.PendingSend);
         Assert.Contains("warning: feedback mail: nothing sent: no mail host is set in the settings", game.World.Log.Recent(20));
+        Assert.Equal("Not sent: no mail account is set up for feedback", form.notSent!.Text);
+        Assert.True(form.notSent.SceneObject.ActiveInHierarchy);
 
         game.Press("FeedbackClose");
         Assert.False(game.Object("FeedbackPanel").ActiveInHierarchy);
