@@ -162,8 +162,9 @@ public sealed class UiDrawer(FontSet fonts)
         foreach (var (canvas, at, direction) in _edgePointers) DrawEdgePointer(canvas, at, direction, uiScale);
     }
 
-    const float EdgeMargin = 56f;
-    const float EdgeRadius = 30f;
+    // big enough to be seen at a glance from the middle of the window
+    const float EdgeMargin = 70f;
+    const float EdgeRadius = 44f;
     readonly List<(Canvas Canvas, Vector2 At, Vector2 Direction)> _edgePointers = [];
 
     // the pointer's disc at the window's edge with an arrowhead on it, in the pointer's own colours
@@ -172,6 +173,8 @@ public sealed class UiDrawer(FontSet fonts)
         var disc = Colors.ToRaylib(canvas.SceneObject.GetComponent<UIImage>()?.Color ?? Platform.Rendering.Color.White);
         var ink = Colors.ToRaylib(canvas.SceneObject.GetComponent<UIText>()?.Color ?? Platform.Rendering.Color.Black);
         var radius = EdgeRadius * scale;
+        // a dark rim keeps the disc apart from a sky or a concrete of much its own colour
+        DrawCalls.Circle(at, radius + 4f * scale, ink);
         DrawCalls.Circle(at, radius, disc);
         var across = new Vector2(-direction.Y, direction.X);
         var tip = at + direction * radius * 0.7f;

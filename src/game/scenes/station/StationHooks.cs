@@ -58,11 +58,16 @@ public static class StationHooks
         var w = ctx.World;
         var hints = UiBuilder.Canvas(w, "tutorial canvas", UiTheme.Level, 40);
         ctx.TutorialCanvas = hints.Parent;
+        var turn = hints.Parent.AddComponent(new TurnToPointer { mover = ctx.Mover });
         foreach (var (name, anchor, offset, text, hand, width) in Hints)
         {
             SceneObject obj;
             if (name == nameof(gamemanager.bulit_popup_T)) obj = BuildPopup(ctx, hints);
-            else if (WorldPointers.TryGetValue(name, out var over)) obj = WorldPointer(w, name, over, text, hints.Parent.RequireComponent<Canvas>());
+            else if (WorldPointers.TryGetValue(name, out var over))
+            {
+                obj = WorldPointer(w, name, over, text, hints.Parent.RequireComponent<Canvas>());
+                turn.pointers.Add(obj.RequireComponent<Canvas>());
+            }
             else if (hand)
             {
                 obj = hints.Panel(new() { Name = name, Anchor = anchor, At = offset, Size = new(64f, 64f), Color = Palette.Gold, Corner = 32f }).SceneObject;
