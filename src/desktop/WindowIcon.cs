@@ -11,6 +11,8 @@ static class WindowIcon
 
     public static unsafe void Set(string assetsDir, DebugLog log)
     {
+        // a macOS window has no icon of its own (the dock shows the program's), and GLFW says so as a warning
+        if (OperatingSystem.IsMacOS()) return;
         var images = new List<Image>();
         foreach (var size in Sizes)
         {
