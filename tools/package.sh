@@ -130,6 +130,10 @@ In the Finder, Go > Go to Folder... opens them (~/Library is hidden otherwise)."
         *) echo "no README for $rid" >&2; exit 1 ;;
     esac
     text=$(cat "$here/README-players.txt")
+    local title="Gas Station $version for $rid"
+    title="$title
+$(printf '%*s' ${#title} '' | tr ' ' '=')"
+    text=${text//@TITLE@/$title}
     text=${text//@VERSION@/$version}
     text=${text//@PLATFORM@/$rid}
     text=${text//@START@/$start}
@@ -171,6 +175,9 @@ for rid in "${rids[@]}"; do
     case $rid in
         linux-*) cp src/desktop/linux/gasstation.desktop src/desktop/linux/install-desktop-entry.sh "$stage/" ;;
     esac
+    # readable by all, as an unpacked program usually is; the NuGet cache keeps raylib as 0744
+    chmod -R u=rwX,go=rX "$stage"
+    chmod 0755 "$stage/$exe" "$stage/$native"
     case $rid in
         win-*) archive=$dist/$name.zip; zip_folder "$name" "$archive" ;;
         *) tar -C "$work" --owner=0 --group=0 --numeric-owner -czf "$dist/$name.tar.gz" "$name"; archive=$dist/$name.tar.gz ;;
