@@ -49,4 +49,33 @@ public class LoadingScreenTests
         game.RunFor(2f);
         Assert.Equal(SceneNames.GameLoading, game.World.Scenes.ActiveScene);
     }
+
+    [Fact]
+    public void The_load_button_starts_a_load_of_its_own_beside_the_one_under_way()
+    {
+        var game = new FrontendWorld();
+        game.World.Scenes.BackgroundLoadSeconds = 1f;
+        game.World.Scenes.LoadNow(SceneNames.GameLoading);
+        var screen = game.Get<LoadingBarScript>();
+        game.World.Step(FrontendWorld.Frame);
+        game.World.Step(0f);
+        game.World.Step(0.5f);
+        Assert.Equal("50%", screen.m_Text!.Text);
+
+        screen.LoadButton();
+        // its own first frame waits, then a second load begins at nothing and, started last, writes last
+        game.World.Step(0f);
+        game.World.Step(0f);
+        Assert.Equal(2, game.World.Log.CountOf("Pro :0"));
+        game.World.Step(0.25f);
+        Assert.Equal("25%", screen.m_Text.Text);
+
+        // the first load to finish replaces the screen, once
+        var loads = game.World.Scenes.LoadCount;
+        game.World.Step(0.25f);
+        Assert.Equal(SceneNames.Menu, game.World.Scenes.ActiveScene);
+        Assert.Equal(loads + 1, game.World.Scenes.LoadCount);
+        game.RunFor(1f);
+        Assert.Equal(loads + 1, game.World.Scenes.LoadCount);
+    }
 }
