@@ -21,7 +21,8 @@ public sealed partial class gamemanager
             ads.LoadInterstitial(AdPlacement.Default);
             return;
         }
-        // an ad never cuts into an action (the amount being typed, a fill, a popup, a walk):
+        // an ad never cuts into an action (a customer about to be served, the amount being typed,
+        // a fill, a popup, a walk):
         // it waits for the action to end
         if (PlayerBusy() || _quietFor < AdQuietSeconds) _adDue = true;
         else ads.ShowInterstitial(AdPlacement.Default);
@@ -60,6 +61,8 @@ public sealed partial class gamemanager
         // amount entry, fill and payment
         if (store.GetInt(Keys.Petrol) != 0) return true;
         if (AmountEntryOpen) return true;
+        // at the pump, facing the nozzle, with a customer there to serve: about to take the nozzle
+        if (_facesNozzle && gasactionbtn is { Interactable: true }) return true;
         // a cut-scene hides the controls
         if (controlscanvas is not null && !controlscanvas.ActiveInHierarchy) return true;
         // a stick or key held, the view being turned

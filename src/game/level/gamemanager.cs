@@ -62,6 +62,7 @@ public sealed partial class gamemanager : Component
     public SceneObject? ten_item_popup_p;
 
     Action<string>? _shownHandler;
+    bool _facesNozzle;
 
     // frame steps owned by the litter, tanker and tutorial files
     partial void CollectLitter(SceneObject hitObject);
@@ -105,8 +106,10 @@ public sealed partial class gamemanager : Component
         if (dollartxt is not null) dollartxt.Text = NumberText.Of(store.GetFloat(Keys.Dollar));
 
         ray = new Ray(Transform.Position, Transform.Forward);
+        _facesNozzle = false;
         if (World.Physics.Raycast(ray, range, out hit))
         {
+            _facesNozzle = hit.SceneObject.CompareTag(Tags.Nozel);
             var hitObject = hit.SceneObject;
             CollectLitter(hitObject);
             if (!hitObject.CompareTag(Tags.Nozel))

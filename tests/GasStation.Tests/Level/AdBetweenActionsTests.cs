@@ -1,6 +1,7 @@
 using System.Numerics;
 using GasStation.Level;
 using GasStation.Platform.UI;
+using GasStation.Scenes.Station;
 using GasStation.Tests.Station;
 
 namespace GasStation.Tests.Level;
@@ -25,6 +26,11 @@ public class AdBetweenActionsTests
             Assert.Null(s.Ads.Showing);
             Assert.True(s.RunUntil(() => s.Petrol == 0, 40f), "the fill never ended");
         }),
+        "facing the nozzle with a customer at the pump" => (s =>
+        {
+            s.WaitForPumpCar();
+            s.FaceNozzle();
+        }, s => s.StepUpTo(StationLayout.Shop + new Vector3(0f, 0f, -2.5f), 1.5f)),
         "the pause popup in front" => (s => s.Press(s.Button("pause button"), "pause"),
             s => s.Press(s.Button("resume"), "resume")),
         "walking" => (s => s.World.Input.Move = new Vector2(0f, 1f),
@@ -36,6 +42,7 @@ public class AdBetweenActionsTests
 
     [Theory]
     [InlineData("typing the amount")]
+    [InlineData("facing the nozzle with a customer at the pump")]
     [InlineData("the pause popup in front")]
     [InlineData("walking")]
     [InlineData("turning the view")]
