@@ -8,9 +8,10 @@ namespace GasStation.Settings;
 
 /// <summary>
 /// Reads and first writes the release settings: a JSON file in the user's config folder.
-/// A bad value falls back to its default with a log line; a file that cannot be read at all is
-/// kept aside and replaced by defaults. The mail password may come from the environment, and the
-/// game never writes, logs or shows it.
+/// A bad value falls back to its default with a log line; a file that cannot be read at all (a
+/// duplicate key included) is kept aside and replaced by defaults. The mail password may come
+/// from the environment, and the game never writes, logs or shows it: the file may hold it in any
+/// field by mistake, so no warning quotes a value from the file.
 /// </summary>
 public static class SettingsFile
 {
@@ -31,6 +32,7 @@ public static class SettingsFile
     public static GameSettings LoadOrCreate(string path, DebugLog log, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
+        foreach (var secret in Passwords(path, environment)) log.Hide(secret);
         var settings = new GameSettings();
         var root = ReadRoot(path, log);
         if (root is null) TryWriteDefaults(path, log);
@@ -45,6 +47,36 @@ public static class SettingsFile
         return settings;
     }
 
+    /// <summary>
+    /// Every password the game may come to hold: the one in the environment and each mailPassword
+    /// in the file at path, read without a word, so that the log can blank them from its first line.
+    /// </summary>
+    public static IReadOnlyList<string> Passwords(string path, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        var found = new List<string>();
+        if (environment(PasswordVariable) is { Length: > 0 } fromEnvironment) found.Add(fromEnvironment);
+        if (SaveFile.Read(path, out _) is not { } text) return found;
+        try
+        {
+            // duplicates allowed here: each copy of the field is a password to hide
+            using var doc = JsonDocument.Parse(text, ReadOptions(allowDuplicates: true));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return found;
+            foreach (var field in doc.RootElement.EnumerateObject())
+                if (field.Name == Names.MailPassword && field.Value.ValueKind == JsonValueKind.String && field.Value.GetString() is { Length: > 0 } password)
+                    found.Add(password);
+        }
+        catch (JsonException) { }
+        return found;
+    }
+
+    static JsonDocumentOptions ReadOptions(bool allowDuplicates) => new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        AllowDuplicateProperties = allowDuplicates,
+    };
+
     // null when there is no usable file (missing, or kept aside)
     static JsonObject? ReadRoot(string path, DebugLog log)
     {
@@ -54,11 +86,12 @@ public static class SettingsFile
         {
             try
             {
-                var node = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                // a key given twice is an error: which of the two the player meant is unknown
+                var node = JsonNode.Parse(text, documentOptions: ReadOptions(allowDuplicates: false));
                 if (node is JsonObject obj) return obj;
                 problem = "not a JSON object";
             }
-            catch (JsonException e)
+            catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
             {
                 problem = "malformed JSON: " + e.Message;
             }
@@ -131,7 +164,7 @@ public static class SettingsFile
         if (text is null) return fallback;
         if (Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp))
             return uri.AbsoluteUri;
-        log.Warn($"setting '{name}' is not an http or https address ('{text}'); using the default");
+        log.Warn($"setting '{name}' is not an http or https address; using the default");
         return fallback;
     }
 
@@ -140,7 +173,7 @@ public static class SettingsFile
         var text = Text(name, value, log)?.Trim();
         if (text is null) return fallback;
         if (text.Length == 0 || Uri.CheckHostName(text) != UriHostNameType.Unknown) return text;
-        log.Warn($"setting '{name}' is not a host name ('{text}'); using the default");
+        log.Warn($"setting '{name}' is not a host name; using the default");
         return fallback;
     }
 
@@ -149,14 +182,14 @@ public static class SettingsFile
         if (value is not null && value.GetValueKind() == JsonValueKind.Number
             && value.AsValue().TryGetValue<int>(out var port) && port is > 0 and <= 65535)
             return port;
-        log.Warn($"setting '{name}' is not a port number from 1 to 65535 ('{value?.ToJsonString()}'); using the default {fallback}");
+        log.Warn($"setting '{name}' is not a port number from 1 to 65535; using the default {fallback}");
         return fallback;
     }
 
     static bool Flag(string name, JsonNode? value, bool fallback, DebugLog log)
     {
         if (value is not null && value.GetValueKind() is JsonValueKind.True or JsonValueKind.False) return value.GetValue<bool>();
-        log.Warn($"setting '{name}' is not true or false ('{value?.ToJsonString()}'); using the default {(fallback ? "true" : "false")}");
+        log.Warn($"setting '{name}' is not true or false; using the default {(fallback ? "true" : "false")}");
         return fallback;
     }
 
@@ -181,7 +214,7 @@ public static class SettingsFile
         var text = Text(name, value, log)?.Trim();
         if (text is null) return fallback;
         if (text.Length == 0 || MailAddressRule.IsSingleAddress(text)) return text;
-        log.Warn($"setting '{name}' is not one mail address ('{text}'); using the default");
+        log.Warn($"setting '{name}' is not one mail address; using the default");
         return fallback;
     }
 
@@ -193,11 +226,12 @@ public static class SettingsFile
             return fallback;
         }
         var result = new List<string>();
-        foreach (var item in array)
+        for (var i = 0; i < array.Count; i++)
         {
+            var item = array[i];
             var text = item is not null && item.GetValueKind() == JsonValueKind.String ? item.GetValue<string>().Trim() : null;
             if (text is not null && MailAddressRule.IsSingleAddress(text)) result.Add(text);
-            else log.Warn($"setting '{name}' holds an entry that is not one mail address ({item?.ToJsonString() ?? "null"}); it is left out");
+            else log.Warn($"setting '{name}' holds an entry (number {i + 1}) that is not one mail address; it is left out");
         }
         return result;
     }
@@ -209,17 +243,24 @@ public static class SettingsFile
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var temp = path + ".tmp";
-            var create = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+            // a leftover of an earlier run (or whatever took the name) is never written through
+            File.Delete(temp);
+            var create = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
             if (!OperatingSystem.IsWindows()) create.UnixCreateMode = OwnerOnly;
-            using (var stream = new FileStream(temp, create))
+            try
             {
-                // a temporary file left by an earlier run keeps its mode: make sure of it
-                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnly);
-                stream.Write(new UTF8Encoding(false).GetBytes(DefaultsJson()));
+                using (var stream = new FileStream(temp, create))
+                    stream.Write(new UTF8Encoding(false).GetBytes(DefaultsJson()));
+                // never replace a file that appeared meanwhile
+                File.Move(temp, path, overwrite: false);
             }
-            // never replace a file that appeared meanwhile
-            try { File.Move(temp, path, overwrite: false); }
-            catch { File.Delete(temp); throw; }
+            catch
+            {
+                // a full disk: no half file is left behind
+                try { File.Delete(temp); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+                throw;
+            }
             log.Write($"settings: wrote defaults to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

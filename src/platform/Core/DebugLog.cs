@@ -2,7 +2,9 @@ namespace GasStation.Platform.Core;
 
 /// <summary>
 /// The debug log. Several components write a line every frame, so it keeps only a ring of
-/// recent lines plus a count per distinct line instead of growing without bound.
+/// recent lines plus a count per distinct line instead of growing without bound. Every line is
+/// cleaned before it goes anywhere (the ring, the terminal, the file): hidden secrets blanked,
+/// control characters escaped.
 /// </summary>
 public sealed class DebugLog
 {
@@ -10,6 +12,7 @@ public sealed class DebugLog
     int _next;
     readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
     const int MaxCounted = 10_000;
+    readonly List<string> _secrets = [];
 
     public DebugLog(int capacity = 4096) => _ring = new string[capacity];
 
@@ -23,8 +26,26 @@ public sealed class DebugLog
 
     public void Write(string line, LogLevel level = LogLevel.Info) => Write(line, level, detail: null);
 
+    /// <summary>Text that must never be shown or written (a password); it appears as "***" from now on.</summary>
+    public void Hide(string? secret)
+    {
+        if (string.IsNullOrEmpty(secret) || _secrets.Contains(secret)) return;
+        _secrets.Add(secret);
+        // a longer secret first, so one that holds another is blanked whole
+        _secrets.Sort((a, b) => b.Length.CompareTo(a.Length));
+    }
+
+    /// <summary>text as a line of this log would show it: secrets blanked, control characters escaped (for what the host prints itself).</summary>
+    public string Cleaned(string text, bool keepLineBreaks = false)
+    {
+        foreach (var secret in _secrets) text = text.Replace(secret, "***", StringComparison.Ordinal);
+        return LogText.Escaped(text, keepLineBreaks);
+    }
+
     void Write(string line, LogLevel level, string? detail)
     {
+        line = Cleaned(line);
+        if (detail is not null) detail = Cleaned(detail, keepLineBreaks: true);
         _ring[_next] = line;
         _next = (_next + 1) % _ring.Length;
         TotalLines++;

@@ -9,7 +9,10 @@ namespace GasStation.Platform.Core;
 /// ".1". Several components write the same line every frame, which would push everything else
 /// out, so a line already written in the last minute is counted rather than written again;
 /// warnings and errors are always written. Registered secrets are blanked before anything
-/// reaches the disk.
+/// reaches the disk. Only a plain file is written: the log is opened without waiting (a pipe
+/// in its place would hang the game), the old file is kept only where a plain file or nothing
+/// stands, and a write that fails turns the file off for the run with one line to report,
+/// never an exception.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -23,6 +26,7 @@ public sealed class LogFile : IDisposable
     readonly Func<DateTimeOffset> _now;
     readonly Dictionary<string, LastWritten> _recent = new(StringComparer.Ordinal);
     readonly List<string> _secrets = [];
+    readonly Action<string> _report;
     DateTimeOffset _lastPrune;
     FileStream? _stream;
 
@@ -32,12 +36,19 @@ public sealed class LogFile : IDisposable
         public int Skipped;
     }
 
-    LogFile(string path, FileStream stream, Func<DateTimeOffset> now)
+    LogFile(string path, FileStream stream, Func<DateTimeOffset> now, Action<string> report)
     {
         FilePath = path;
         _stream = stream;
         _now = now;
+        _report = report;
         _lastPrune = now();
+    }
+
+    /// <summary>False once a write failed: the rest of the run logs to the terminal only.</summary>
+    public bool IsOpen
+    {
+        get { lock (_gate) return _stream is not null; }
     }
 
     public string FilePath { get; }
@@ -49,19 +60,22 @@ public sealed class LogFile : IDisposable
     public static string DefaultPath(Func<string, string?>? environment = null, string? home = null) =>
         Path.Combine(GameFolders.ForThisSystem(environment, home).Log, "game.log");
 
-    /// <summary>The log at path, appended to; null with the reason when it cannot be written.</summary>
-    public static LogFile? TryOpen(string path, out string problem, Func<DateTimeOffset>? now = null)
+    /// <summary>
+    /// The log at path, appended to; null with the reason when it cannot be written. report is
+    /// told (once, in one line) when the file stops working later in the run; stderr by default.
+    /// </summary>
+    public static LogFile? TryOpen(string path, out string problem, Func<DateTimeOffset>? now = null, Action<string>? report = null)
     {
         problem = "";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            return new LogFile(path, stream, now ?? (() => DateTimeOffset.Now));
+            var stream = RegularFile.OpenForAppend(path);
+            return new LogFile(path, stream, now ?? (() => DateTimeOffset.Now), report ?? Console.Error.WriteLine);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = $"the log file {path} cannot be written ({e.Message}); the log stays in memory";
+            problem = $"the log file {path} cannot be written ({e.Message}); the log goes to the terminal only";
             return null;
         }
     }
@@ -135,29 +149,43 @@ public sealed class LogFile : IDisposable
         {
             if (_stream!.Length > 0 && _stream.Length + bytes.Length > MaxBytes) Rotate();
             _stream!.Write(bytes);
-            _stream.Flush();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
         {
-            // a full or vanished disk must not stop the game; the log stays in memory
-            _stream?.Dispose();
-            _stream = null;
+            // a full or vanished disk must not stop the game: the file is off, the terminal still gets its lines
+            Close();
+            _report($"the log file {FilePath} could not be written ({e.Message}); the rest of this run logs to the terminal only");
         }
     }
 
+    // the old file is kept only where a plain file or nothing stands; else the log starts afresh alone
     void Rotate()
     {
-        _stream!.Dispose();
-        File.Move(FilePath, OldFilePath, overwrite: true);
-        _stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+        Close();
+        var oldKind = FileKinds.Of(OldFilePath).Kind;
+        string? note = null;
+        if (oldKind is FileKind.Regular or FileKind.Missing) File.Move(FilePath, OldFilePath, overwrite: true);
+        else
+        {
+            File.Delete(FilePath);
+            note = $"warning: the log started afresh without keeping the old one: {OldFilePath} is {FileKinds.Describe(oldKind)}, not a file";
+        }
+        _stream = RegularFile.OpenForAppend(FilePath);
+        if (note is null) return;
+        _stream.Write(Encoding.UTF8.GetBytes(_now().ToString("yyyy-MM-dd HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture) + note + "\n"));
+        _report(note);
+    }
+
+    void Close()
+    {
+        var stream = _stream;
+        _stream = null;
+        try { stream?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     public void Dispose()
     {
-        lock (_gate)
-        {
-            _stream?.Dispose();
-            _stream = null;
-        }
+        lock (_gate) Close();
     }
 }

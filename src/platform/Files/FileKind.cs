@@ -1,8 +1,6 @@
-using System.Runtime.InteropServices;
-
 namespace GasStation.Platform.Files;
 
-/// <summary>What sits at a path, as far as reading a save goes.</summary>
+/// <summary>What sits at a path, as far as reading or writing a game file goes.</summary>
 public enum FileKind
 {
     Missing,
@@ -11,6 +9,8 @@ public enum FileKind
     Device,
     Pipe,
     Socket,
+    /// <summary>A symbolic link itself; only seen when links are not followed.</summary>
+    Link,
     Other,
 }
 
@@ -23,12 +23,21 @@ public static class FileKinds
     /// <summary>The kind of what path leads to (symbolic links followed) and its size in bytes.</summary>
     public static (FileKind Kind, long Size) Of(string path)
     {
-        if (OperatingSystem.IsLinux()) return OfLinux(path);
+        if (OperatingSystem.IsLinux())
+        {
+            if (Posix.Look(path, followLinks: true, out var errno) is { } facts) return (facts.Kind, facts.Size);
+            // ENOENT or a dangling link: nothing there to read; anything else we cannot look at
+            return errno is Posix.NoEntry or Posix.NotADirectory ? (FileKind.Missing, 0) : (FileKind.Other, 0);
+        }
         // elsewhere only what .NET can tell: missing, folder or file
         if (Directory.Exists(path)) return (FileKind.Directory, 0);
         var info = new FileInfo(path);
         return info.Exists ? (FileKind.Regular, info.Length) : (FileKind.Missing, 0);
     }
+
+    /// <summary>Whether what path leads to belongs to someone other than the user running the game (never on systems that cannot tell).</summary>
+    public static bool OwnedByAnotherUser(string path) =>
+        OperatingSystem.IsLinux() && Posix.Look(path, followLinks: true, out _) is { } facts && facts.Owner != Posix.CurrentUser;
 
     public static string Describe(FileKind kind) => kind switch
     {
@@ -37,38 +46,8 @@ public static class FileKinds
         FileKind.Pipe => "a pipe",
         FileKind.Socket => "a socket",
         FileKind.Regular => "a file",
+        FileKind.Link => "a link",
         FileKind.Missing => "nothing",
         _ => "something it may not look at",
     };
-
-    // struct statx is the same on every Linux architecture: the mode at byte 28, the size at 40
-    const int AtFdCwd = -100;
-    const uint StatxType = 0x1, StatxSize = 0x200;
-    const int ModeOffset = 28, SizeOffset = 40, StatxBytes = 256;
-
-    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
-    static extern int Statx(int dirFd, string path, int flags, uint mask, byte[] buffer);
-
-    static (FileKind, long) OfLinux(string path)
-    {
-        var buffer = new byte[StatxBytes];
-        if (Statx(AtFdCwd, path, 0, StatxType | StatxSize, buffer) != 0)
-        {
-            // ENOENT or a dangling link: nothing there to read; anything else we cannot look at
-            var errno = Marshal.GetLastPInvokeError();
-            return errno is 2 or 20 ? (FileKind.Missing, 0) : (FileKind.Other, 0);
-        }
-        var mode = BitConverter.ToUInt16(buffer, ModeOffset);
-        var size = BitConverter.ToInt64(buffer, SizeOffset);
-        var kind = (mode & 0xF000) switch
-        {
-            0x8000 => FileKind.Regular,
-            0x4000 => FileKind.Directory,
-            0x2000 or 0x6000 => FileKind.Device,
-            0x1000 => FileKind.Pipe,
-            0xC000 => FileKind.Socket,
-            _ => FileKind.Other,
-        };
-        return (kind, size);
-    }
 }

@@ -52,10 +52,16 @@ public static class SaveFile
 
     /// <summary>
     /// Moves whatever is at path out of the way as path.bad-(UTC time), never over an earlier one,
-    /// and logs one warning saying what was wrong and where it went.
+    /// and logs one warning saying what was wrong and where it went. A device is never moved:
+    /// false then (or when the move failed), and the place stays taken.
     /// </summary>
-    public static void SetAside(string path, string what, string problem, DebugLog? log)
+    public static bool SetAside(string path, string what, string problem, DebugLog? log)
     {
+        if (IsDeviceItself(path))
+        {
+            log?.Warn($"{what} at {path} could not be read ({problem}); a device is left where it is, using defaults");
+            return false;
+        }
         var stem = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmss}";
         var aside = stem;
         for (var n = 1; ; n++)
@@ -68,7 +74,7 @@ public static class SaveFile
                     if (FileKinds.Of(path).Kind == FileKind.Directory && new FileInfo(path).LinkTarget is null) Directory.Move(path, aside);
                     else File.Move(path, aside, overwrite: false);
                     log?.Warn($"{what} at {path} could not be read ({problem}); kept aside as {aside}, using defaults");
-                    return;
+                    return true;
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -77,11 +83,53 @@ public static class SaveFile
                 if (!Taken(aside) || n > 100)
                 {
                     log?.Warn($"{what} at {path} could not be read ({problem}) nor moved aside ({e.Message}); using defaults");
-                    return;
+                    return false;
                 }
             }
             aside = $"{stem}-{n}";
         }
+    }
+
+    /// <summary>
+    /// Keeps text (the file at path as it was read) beside it as path.bad-(UTC time), never over an
+    /// earlier one, with a notice in the log; the file itself stays where it is.
+    /// </summary>
+    public static void KeepCopy(string path, string text, string what, DebugLog? log)
+    {
+        var stem = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var copy = stem;
+        for (var n = 1; n <= 100; n++, copy = $"{stem}-{n}")
+        {
+            FileStream stream;
+            try { stream = new FileStream(copy, FileMode.CreateNew, FileAccess.Write, FileShare.None); }
+            catch (IOException) when (Taken(copy)) { continue; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log?.Warn($"{what}: no copy of {path} as it was could be kept ({e.Message})");
+                return;
+            }
+            try
+            {
+                using (stream) stream.Write(new UTF8Encoding(false).GetBytes(text));
+                log?.Write($"{what}: a copy of {path} as it was is kept as {copy}", LogLevel.Notice);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // a half copy helps nobody
+                TryDelete(copy);
+                log?.Warn($"{what}: no copy of {path} as it was could be kept ({e.Message})");
+            }
+            return;
+        }
+    }
+
+    static bool IsDeviceItself(string path) =>
+        FileKinds.Of(path).Kind == FileKind.Device && new FileInfo(path).LinkTarget is null;
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     static bool Taken(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;

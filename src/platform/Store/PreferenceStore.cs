@@ -18,7 +18,7 @@ public sealed class PreferenceStore : IFrameService
     readonly string? _path;
     readonly DebugLog? _log;
     readonly IReadOnlyDictionary<string, FloatRange> _usable;
-    readonly StoreWriter<KeyValuePair<string, StoreValue>[]>? _writer;
+    StoreWriter<KeyValuePair<string, StoreValue>[]>? _writer;
     readonly HashSet<string> _refusedKeys = new(StringComparer.Ordinal);
     string? _lastFailure;
     double _lastFlush = double.NegativeInfinity;
@@ -39,11 +39,17 @@ public sealed class PreferenceStore : IFrameService
     /// gives keys whose floats the game can only use within a range; outside it they read as absent.
     /// </summary>
     public PreferenceStore(string path, DebugLog? log = null, IReadOnlyDictionary<string, FloatRange>? usable = null)
+        : this(path, log, usable, createTemp: null)
+    {
+    }
+
+    /// <summary>A store whose temporary files are made by createTemp (tests that fill the disk).</summary>
+    internal PreferenceStore(string path, DebugLog? log, IReadOnlyDictionary<string, FloatRange>? usable, Func<string, Stream>? createTemp)
     {
         _path = path;
         _log = log;
         _usable = usable ?? new Dictionary<string, FloatRange>();
-        _writer = new StoreWriter<KeyValuePair<string, StoreValue>[]>(path, Serialize);
+        _writer = new StoreWriter<KeyValuePair<string, StoreValue>[]>(path, Serialize, createTemp);
         Load();
     }
 
@@ -166,17 +172,30 @@ public sealed class PreferenceStore : IFrameService
             else problem = error;
         }
         _values.Clear();
-        SaveFile.SetAside(_path, "preferences", problem!, _log);
+        if (SaveFile.SetAside(_path, "preferences", problem!, _log)) return;
+        // what holds the save's place stays there: nothing is written over it
+        _writer = null;
+        _log?.Warn($"preferences: nothing is saved to {_path} in this run; progress is kept in memory only");
     }
 
+    // false (and why) when the file is not a save at all; a save with some bad values keeps the
+    // rest, each bad value logged and read as its default, and a copy of the file as it was kept
     bool TryParse(string text, out string error)
     {
         error = "";
+        JsonDocument doc;
         try
         {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = false });
+            doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = false, AllowDuplicateProperties = false });
+        }
+        catch (JsonException e)
+        {
+            error = "malformed JSON: " + e.Message;
+            return false;
+        }
+        using (doc)
+        {
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { error = "not a JSON object"; return false; }
-            var parsed = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
             var unusable = new List<string>();
             foreach (var section in doc.RootElement.EnumerateObject())
             {
@@ -186,45 +205,52 @@ public sealed class PreferenceStore : IFrameService
                     "floats" => true,
                     _ => (bool?)null,
                 };
-                if (isFloat is null) { error = $"unknown section '{section.Name}'"; return false; }
-                if (section.Value.ValueKind != JsonValueKind.Object) { error = $"section '{section.Name}' is not an object"; return false; }
+                if (isFloat is null) { unusable.Add($"preferences: unknown section '{section.Name}' is left out"); continue; }
+                if (section.Value.ValueKind != JsonValueKind.Object) { unusable.Add($"preferences: section '{section.Name}' is not an object; its keys read as their defaults"); continue; }
                 foreach (var entry in section.Value.EnumerateObject())
                 {
-                    if (isFloat == true && entry.Value.ValueKind == JsonValueKind.String
-                        && entry.Value.GetString() is "NaN" or "Infinity" or "-Infinity")
-                    {
-                        // older saves wrote these as named literals
-                        unusable.Add($"preferences: '{entry.Name}' holds {entry.Value.GetString()}, which the game cannot use; it reads as its default");
-                        continue;
-                    }
-                    if (entry.Value.ValueKind != JsonValueKind.Number) { error = $"value of '{entry.Name}' is not a number"; return false; }
-                    if (isFloat == true)
-                    {
-                        if (!entry.Value.TryGetSingle(out var f)) { error = $"value of '{entry.Name}' is not a float"; return false; }
-                        if (Unusable(entry.Name, f) is { } why)
-                        {
-                            unusable.Add($"preferences: '{entry.Name}' holds {entry.Value.GetRawText()}, {why}; it reads as its default");
-                            continue;
-                        }
-                        parsed[entry.Name] = new StoreValue(true, 0, f);
-                    }
-                    else
-                    {
-                        if (!entry.Value.TryGetInt32(out var i)) { error = $"value of '{entry.Name}' is not a 32-bit integer"; return false; }
-                        parsed[entry.Name] = new StoreValue(false, i, 0f);
-                    }
+                    if (Entry(entry, isFloat.Value) is { } why) unusable.Add($"preferences: '{entry.Name}' {why}; it reads as its default");
                 }
             }
-            foreach (var (k, v) in parsed) _values[k] = v;
             foreach (var line in unusable) _log?.Warn(line);
+            if (unusable.Count > 0) SaveFile.KeepCopy(_path!, text, "preferences", _log);
             return true;
         }
-        catch (JsonException e)
-        {
-            error = "malformed JSON: " + e.Message;
-            return false;
-        }
     }
+
+    // stores one entry; null when it was good, else what is wrong with it
+    string? Entry(JsonProperty entry, bool isFloat)
+    {
+        var value = entry.Value;
+        if (isFloat && value.ValueKind == JsonValueKind.String && value.GetString() is "NaN" or "Infinity" or "-Infinity")
+            // older saves wrote these as named literals
+            return $"holds {value.GetString()}, which the game cannot use";
+        if (value.ValueKind != JsonValueKind.Number) return $"holds {Kind(value)}, not a number";
+        if (isFloat)
+        {
+            if (!value.TryGetSingle(out var f)) return $"holds {Capped(value.GetRawText())}, not a float";
+            if (Unusable(entry.Name, f) is { } why) return $"holds {Capped(value.GetRawText())}, {why}";
+            _values[entry.Name] = new StoreValue(true, 0, f);
+        }
+        else
+        {
+            if (!value.TryGetInt32(out var i)) return $"holds {Capped(value.GetRawText())}, not a 32-bit integer";
+            _values[entry.Name] = new StoreValue(false, i, 0f);
+        }
+        return null;
+    }
+
+    static string Kind(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => "text",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        _ => "null",
+    };
+
+    // a number of a thousand digits is not worth a thousand characters of log
+    static string Capped(string raw) => raw.Length <= 24 ? raw : raw[..24] + "…";
 
     string? Unusable(string key, float value)
     {

@@ -1,4 +1,5 @@
 using System.Text;
+using GasStation.Platform.Files;
 
 namespace GasStation.Platform.Store;
 
@@ -6,10 +7,14 @@ namespace GasStation.Platform.Store;
 /// Writes the store's file off the frame thread: the frame hands over a snapshot and goes on,
 /// a pool thread writes it to a temporary file, flushes it to disk and renames it over the
 /// save. A snapshot handed over while a write runs waits; a newer one replaces it, so the disk
-/// never falls more than one write behind. A kill at any moment leaves the old or the new file.
+/// never falls more than one write behind. A kill at any moment leaves the old or the new file,
+/// and a failed write leaves no temporary file. A save that is a link is written to where the
+/// link leads, so the link stays.
 /// </summary>
-sealed class StoreWriter<TSnapshot>(string path, Func<TSnapshot, string> serialize) where TSnapshot : class
+sealed class StoreWriter<TSnapshot>(string path, Func<TSnapshot, string> serialize, Func<string, Stream>? createTemp = null) where TSnapshot : class
 {
+    readonly Func<string, Stream> _createTemp = createTemp ?? (temp => new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None));
+
     readonly object _gate = new();
     TSnapshot? _pending;
     bool _running;
@@ -86,23 +91,34 @@ sealed class StoreWriter<TSnapshot>(string path, Func<TSnapshot, string> seriali
 
     void WriteAtomically(string text)
     {
-        var dir = Path.GetDirectoryName(path);
+        var target = Target(path);
+        var dir = Path.GetDirectoryName(target);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(Encoding.UTF8.GetBytes(text));
-            stream.Flush(flushToDisk: true);
-        }
+        var kind = FileKinds.Of(target).Kind;
+        if (kind is not (FileKind.Regular or FileKind.Missing))
+            throw new IOException($"{target} is {FileKinds.Describe(kind)}, not a file the game replaces");
+        var temp = target + ".tmp";
+        // a leftover of a killed run, or whatever else took the name: never written through
+        File.Delete(temp);
         try
         {
-            File.Move(temp, path, overwrite: true);
+            using (var stream = _createTemp(temp))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(text));
+                if (stream is FileStream file) file.Flush(flushToDisk: true);
+                else stream.Flush();
+            }
+            File.Move(temp, target, overwrite: true);
         }
         catch
         {
-            // the save's place is taken by something we cannot replace: leave no stray file
-            File.Delete(temp);
+            // a full disk or a place we cannot replace: the old save stands and no stray file is left
+            try { File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             throw;
         }
     }
+
+    static string Target(string path) =>
+        new FileInfo(path).LinkTarget is not null && File.ResolveLinkTarget(path, returnFinalTarget: true) is { } final ? final.FullName : path;
 }
