@@ -1,14 +1,16 @@
 using System.Globalization;
 using GasStation;
 using GasStation.Platform.Core;
+using GasStation.Platform.Files;
 using GasStation.Platform.Store;
+using GasStation.Settings;
 using GasStation.Soak;
 using GasStation.Soak.Cli;
 
 var (options, error) = SoakOptions.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(LogText.Escaped(error!));
     return 2;
 }
 if (options.Help)
@@ -17,19 +19,28 @@ if (options.Help)
     return 0;
 }
 
-using var logFile = LogFile.TryOpen(LogFile.DefaultPath(), out var logFileProblem);
 var log = new DebugLog
 {
-    File = logFile,
     Sink = (level, line) =>
     {
         if (level >= LogLevel.Notice) Console.Error.WriteLine(line);
     },
 };
-if (logFile is null) log.Warn(logFileProblem);
+foreach (var secret in SettingsFile.Passwords(SettingsFile.DefaultPath())) log.Hide(secret);
+using var logFile = LogFile.TryOpen(LogFile.DefaultPath(), out var logFileProblem, report: line => Console.Error.WriteLine(log.Cleaned(line)));
+// one run per save: a second one would undo the first one's writes
+using var saveLock = options.StorePath is { } savePath ? SaveLock.Take(savePath) : null;
+if (saveLock is { HeldElsewhere: true })
+{
+    Console.Error.WriteLine(log.Cleaned(SaveLock.AlreadyRunning(options.StorePath!)));
+    return 2;
+}
 
 try
 {
+    log.File = logFile;
+    if (logFile is null) log.Warn(logFileProblem);
+    if (saveLock?.Problem is { } noLock) log.Warn(noLock);
     // no window, no raylib: the level runs at full speed
     var store = options.StorePath is null ? null : new PreferenceStore(options.StorePath, log, Keys.UsableFloats);
     if (options.Monkey)
@@ -53,7 +64,7 @@ try
 catch (Exception e)
 {
     // what went wrong, in one line; the trace is for the log
-    Console.Error.WriteLine($"the run stopped on an error: {e.Message}");
+    Console.Error.WriteLine(log.Cleaned($"the run stopped on an error: {e.Message}"));
     log.Write("trace: " + e);
     return 1;
 }

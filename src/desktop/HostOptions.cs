@@ -1,4 +1,5 @@
 using System.Globalization;
+using GasStation.Platform.Files;
 
 namespace GasStation.Desktop;
 
@@ -48,12 +49,11 @@ public sealed record HostOptions
         """;
 
     /// <summary>
-    /// Reads the arguments; a one-line message instead when they make no sense. folderExists
-    /// answers whether a file's folder is there (the file system's by default).
+    /// Reads the arguments; a one-line message instead when they make no sense, or when a file
+    /// it is told to write cannot be written: all is known before the window opens.
     /// </summary>
-    public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args, Func<string, bool>? folderExists = null)
+    public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
-        folderExists ??= Directory.Exists;
         var o = new HostOptions();
         for (var i = 0; i < args.Count; i++)
         {
@@ -111,8 +111,11 @@ public sealed record HostOptions
             }
         }
         if (o.Help || o.Version || o.KeyList) return (o, null);
-        if (MissingFolder(o.ScreenshotPath, folderExists) is { } shotFolder)
-            return Refuse($"--screenshot: the folder {shotFolder} does not exist");
+        if (o.ScreenshotPath is { } shotPath)
+        {
+            if (!shotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Refuse("--screenshot: the file name must end in .png");
+            if (PathCheck.FileToWrite("--screenshot", shotPath) is { } badShot) return Refuse(badShot);
+        }
         if (o.ScreenshotPath is not null && o.Frames == 0) o = o with { Frames = 60 };
         return (o, null);
     }
@@ -126,15 +129,5 @@ public sealed record HostOptions
     {
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max) return null;
         return $"{flag} needs a whole number from {min} to {max} (got {Quoted(text)})";
-    }
-
-    // the program never makes folders for the files it is told to write
-    static string? MissingFolder(string? file, Func<string, bool> folderExists)
-    {
-        if (file is null) return null;
-        string? folder;
-        try { folder = Path.GetDirectoryName(Path.GetFullPath(file)); }
-        catch (ArgumentException) { return file; }
-        return string.IsNullOrEmpty(folder) || folderExists(folder) ? null : folder;
     }
 }

@@ -6,6 +6,7 @@ using GasStation.Desktop.Device;
 using GasStation.Desktop.Drawing;
 using GasStation.Platform.Ads;
 using GasStation.Platform.Core;
+using GasStation.Platform.Files;
 using GasStation.Platform.Store;
 using GasStation.Scenes;
 using Raylib_cs;
@@ -13,7 +14,7 @@ using Raylib_cs;
 var (options, error) = HostOptions.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(LogText.Escaped(error!));
     return 2;
 }
 if (options.Help)
@@ -32,35 +33,47 @@ if (options.KeyList)
     return 0;
 }
 
-using var logFile = LogFile.TryOpen(LogFile.DefaultPath(), out var logFileProblem);
 var log = new DebugLog
 {
-    File = logFile,
     // the game writes chatty lines every frame; the terminal gets only what needs attention
     Sink = (level, line) =>
     {
         if (level >= LogLevel.Notice) Console.Error.WriteLine(line);
     },
 };
-// the first line says which version wrote what follows
-log.Write($"log: {GameVersion.Title} started" + (logFile is null ? "" : $"; this log is {logFile.FilePath}"));
-if (logFile is null) log.Warn(logFileProblem);
-
+// the passwords are known before the first line, so no line can show one
+foreach (var secret in SettingsSource.Passwords()) log.Hide(secret);
+using var logFile = LogFile.TryOpen(LogFile.DefaultPath(), out var logFileProblem, report: line => Console.Error.WriteLine(log.Cleaned(line)));
 try
 {
+    log.File = logFile;
+    // the first line says which version wrote what follows
+    log.Write($"log: {GameVersion.Title} started" + (logFile is null ? "" : $"; this log is {logFile.FilePath}"));
+    if (logFile is null) log.Warn(logFileProblem);
     return RunWindow(options, log);
 }
 catch (Exception e)
 {
     // what went wrong, in one line; the trace is for the log, not for the player's terminal
-    Console.Error.WriteLine($"the game stopped on an error: {e.Message}");
+    Console.Error.WriteLine(log.Cleaned($"the game stopped on an error: {e.Message}"));
     log.Write("trace: " + e);
     return 1;
 }
 
 static int RunWindow(HostOptions options, DebugLog log)
 {
-    if (DisplayCheck.Problem() is { } noDisplay)
+    var display = DisplayCheck.Problem();
+    var savePath = PreferenceStore.DefaultPath();
+    using var saveLock = SaveLock.Take(savePath);
+    if (saveLock.HeldElsewhere)
+    {
+        var line = log.Cleaned(SaveLock.AlreadyRunning(savePath));
+        Console.Error.WriteLine(line);
+        if (display is null) AlreadyRunningNotice.Show(line);
+        return 2;
+    }
+    if (saveLock.Problem is { } noLock) log.Warn(noLock);
+    if (display is { } noDisplay)
     {
         Console.Error.WriteLine(noDisplay);
         return 3;
@@ -81,13 +94,13 @@ static int RunWindow(HostOptions options, DebugLog log)
     Raylib.SetWindowMinSize(GasStation.Desktop.Window.WindowPlacement.MinWidth, GasStation.Desktop.Window.WindowPlacement.MinHeight);
 
     var settings = SettingsSource.Load(log);
-    log.File?.Hide(settings.MailPassword);
+    log.Hide(settings.MailPassword);
     using var sound = new RaylibSoundManager(log);
     var ads = new HouseAdNetwork(enabled: settings.AdsEnabled);
     var device = new DesktopDevice(log, text => Raylib.SetClipboardText(text));
     var world = new World(new WorldOptions
     {
-        Store = new PreferenceStore(PreferenceStore.DefaultPath(), log, Keys.UsableFloats),
+        Store = new PreferenceStore(savePath, log, Keys.UsableFloats),
         Sound = sound,
         Ads = ads,
         Device = device,
@@ -104,7 +117,7 @@ static int RunWindow(HostOptions options, DebugLog log)
     var first = StartScene.Choose(world.Scenes, options.Scene ?? (options.Autoplay ? SceneNames.Station : null));
     if (!world.Scenes.Exists(first))
     {
-        Console.Error.WriteLine($"no scene named '{first}'; scenes: {string.Join(", ", world.Scenes.Names.Order())}");
+        Console.Error.WriteLine(log.Cleaned($"no scene named '{first}'; scenes: {string.Join(", ", world.Scenes.Names.Order())}"));
         Raylib.CloseWindow();
         return 2;
     }

@@ -7,4 +7,7 @@ namespace GasStation.Desktop;
 static class SettingsSource
 {
     public static GameSettings Load(DebugLog log) => SettingsFile.LoadOrCreate(SettingsFile.DefaultPath(), log);
+
+    /// <summary>The mail passwords of the environment and the settings file, before anything is logged.</summary>
+    public static IReadOnlyList<string> Passwords() => SettingsFile.Passwords(SettingsFile.DefaultPath());
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GasStation.Platform.Files;
 
 namespace GasStation.Soak.Cli;
 
@@ -27,8 +28,9 @@ public sealed record SoakOptions
 
           --headless          accepted and ignored: these runs never open a window
           --monkey            random presses and walks instead of the built-in player, the rules checked every frame
-          --minutes N         simulated minutes, above 0 and at most 1440 (default 10)
-          --store PATH        keep the store in the save file PATH (default: in memory only)
+          --minutes N         simulated minutes, at least one frame (1/60 s) and at most 1440 (default 10)
+          --store PATH        keep the store in the save file PATH, a save or a new file in a folder
+                              that exists (default: in memory only)
           --report DIR        not with --monkey: also write the summary, a CSV and a PNG chart of the
                               shift into the existing folder DIR (soak-seedS-Nmin.txt, .csv, .png)
           --seed S            seed of the random draws and of the player, 0 to 2147483647 (default 1)
@@ -36,12 +38,11 @@ public sealed record SoakOptions
         """;
 
     /// <summary>
-    /// Reads the arguments; a one-line message instead when they make no sense. folderExists
-    /// answers whether a file's folder is there (the file system's by default).
+    /// Reads the arguments; a one-line message instead when they make no sense, or when a path
+    /// given cannot be used: all is known before the run starts.
     /// </summary>
-    public static (SoakOptions? Options, string? Error) Parse(IReadOnlyList<string> args, Func<string, bool>? folderExists = null)
+    public static (SoakOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
-        folderExists ??= Directory.Exists;
         var o = new SoakOptions();
         for (var i = 0; i < args.Count; i++)
         {
@@ -60,8 +61,10 @@ public sealed record SoakOptions
                 case "--minutes":
                 {
                     var text = Next();
-                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) || !(minutes > 0 && minutes <= MaxMinutes))
-                        return Refuse($"--minutes needs a number above 0 and at most {MaxMinutes} (got {Quoted(text)})");
+                    // a run has whole frames; one that rounds to none would report on nothing
+                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) || !(minutes > 0 && minutes <= MaxMinutes)
+                        || Math.Round(minutes * 60.0 / HeadlessGame.Delta) < 1)
+                        return Refuse($"--minutes needs a number long enough for one frame (1/60 s) and at most {MaxMinutes} (got {Quoted(text)})");
                     o = o with { Minutes = minutes };
                     break;
                 }
@@ -88,24 +91,13 @@ public sealed record SoakOptions
             }
         }
         if (o.Help) return (o, null);
-        if (MissingFolder(o.StorePath, folderExists) is { } storeFolder)
-            return Refuse($"--store: the folder {storeFolder} does not exist");
         if (o.ReportFolder is not null && o.Monkey) return Refuse("--report works only without --monkey");
-        if (o.ReportFolder is not null && !folderExists(o.ReportFolder)) return Refuse($"--report: the folder {o.ReportFolder} does not exist");
+        if (o.StorePath is not null && PathCheck.FileToWrite("--store", o.StorePath) is { } badStore) return Refuse(badStore);
+        if (o.ReportFolder is not null && PathCheck.FolderToWriteInto("--report", o.ReportFolder) is { } badReport) return Refuse(badReport);
         return (o, null);
     }
 
     static (SoakOptions?, string?) Refuse(string message) => (null, message);
 
     static string Quoted(string? text) => text is null ? "nothing" : $"'{text}'";
-
-    // the program never makes folders for the files it is told to write
-    static string? MissingFolder(string? file, Func<string, bool> folderExists)
-    {
-        if (file is null) return null;
-        string? folder;
-        try { folder = Path.GetDirectoryName(Path.GetFullPath(file)); }
-        catch (ArgumentException) { return file; }
-        return string.IsNullOrEmpty(folder) || folderExists(folder) ? null : folder;
-    }
 }

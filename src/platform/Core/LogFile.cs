@@ -27,8 +27,9 @@ public sealed class LogFile : IDisposable
     readonly Dictionary<string, LastWritten> _recent = new(StringComparer.Ordinal);
     readonly List<string> _secrets = [];
     readonly Action<string> _report;
+    readonly Func<string, Stream> _open;
     DateTimeOffset _lastPrune;
-    FileStream? _stream;
+    Stream? _stream;
 
     sealed class LastWritten(DateTimeOffset at)
     {
@@ -36,10 +37,11 @@ public sealed class LogFile : IDisposable
         public int Skipped;
     }
 
-    LogFile(string path, FileStream stream, Func<DateTimeOffset> now, Action<string> report)
+    LogFile(string path, Func<string, Stream> open, Func<DateTimeOffset> now, Action<string> report)
     {
         FilePath = path;
-        _stream = stream;
+        _open = open;
+        _stream = open(path);
         _now = now;
         _report = report;
         _lastPrune = now();
@@ -64,14 +66,17 @@ public sealed class LogFile : IDisposable
     /// The log at path, appended to; null with the reason when it cannot be written. report is
     /// told (once, in one line) when the file stops working later in the run; stderr by default.
     /// </summary>
-    public static LogFile? TryOpen(string path, out string problem, Func<DateTimeOffset>? now = null, Action<string>? report = null)
+    public static LogFile? TryOpen(string path, out string problem, Func<DateTimeOffset>? now = null, Action<string>? report = null) =>
+        TryOpen(path, RegularFile.OpenForAppend, out problem, now, report);
+
+    /// <summary>The same, with the file opened by open (tests that fill the disk).</summary>
+    internal static LogFile? TryOpen(string path, Func<string, Stream> open, out string problem, Func<DateTimeOffset>? now = null, Action<string>? report = null)
     {
         problem = "";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var stream = RegularFile.OpenForAppend(path);
-            return new LogFile(path, stream, now ?? (() => DateTimeOffset.Now), report ?? Console.Error.WriteLine);
+            return new LogFile(path, open, now ?? (() => DateTimeOffset.Now), report ?? Console.Error.WriteLine);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -170,7 +175,7 @@ public sealed class LogFile : IDisposable
             File.Delete(FilePath);
             note = $"warning: the log started afresh without keeping the old one: {OldFilePath} is {FileKinds.Describe(oldKind)}, not a file";
         }
-        _stream = RegularFile.OpenForAppend(FilePath);
+        _stream = _open(FilePath);
         if (note is null) return;
         _stream.Write(Encoding.UTF8.GetBytes(_now().ToString("yyyy-MM-dd HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture) + note + "\n"));
         _report(note);

@@ -1,4 +1,5 @@
 using GasStation.Platform.Core;
+using GasStation.Platform.Tests.Store;
 
 namespace GasStation.Platform.Tests.Core;
 
@@ -133,5 +134,104 @@ public sealed class LogFileTests : IDisposable
         var log = new DebugLog { File = file };
         log.Warn("still logged in memory");
         Assert.True(log.Contains("warning: still logged in memory"));
+    }
+
+    public static TheoryData<string, string> NotPlainFiles => new()
+    {
+        { "a pipe", "a pipe" },
+        { "a link to /dev/full", "a device" },
+        { "a folder", "a folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotPlainFiles))]
+    public async Task Only_a_plain_file_is_taken_for_the_log_and_the_open_never_waits(string what, string described)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(LogPath)!);
+        switch (what)
+        {
+            case "a pipe": TempFolder.MakePipe(LogPath); break;
+            case "a link to /dev/full": File.CreateSymbolicLink(LogPath, "/dev/full"); break;
+            case "a folder": Directory.CreateDirectory(LogPath); break;
+        }
+
+        // an open that waits for a reader of the pipe never gets past this
+        var (file, problem) = await Task.Run(() => (LogFile.TryOpen(LogPath, out var p), p)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Null(file);
+        Assert.Contains(described, problem);
+        Assert.Contains("terminal", problem);
+    }
+
+    [Fact]
+    public void A_full_disk_turns_the_file_off_with_one_report_and_the_game_goes_on()
+    {
+        var reports = new List<string>();
+        // the disk fills up after the first entry
+        var file = LogFile.TryOpen(LogPath, path => new FillingDisk(path, roomFor: 60), out var problem, () => _now, reports.Add);
+        Assert.True(file is not null, problem);
+        var log = new DebugLog { File = file };
+
+        log.Write("first entry fits");
+        for (var i = 0; i < 100; i++) log.Warn($"entry {i} finds the disk full");
+        file.Dispose();
+
+        Assert.False(file.IsOpen);
+        var report = Assert.Single(reports);
+        Assert.Contains(LogPath, report);
+        Assert.Contains("No space left on device", report);
+        Assert.True(log.Contains("warning: entry 99 finds the disk full"));
+        Assert.Equal(["first entry fits"], Lines(LogPath).Select(l => l[24..]));
+    }
+
+    [Fact]
+    public void When_the_old_file_cannot_be_replaced_the_log_starts_afresh_says_so_and_keeps_writing()
+    {
+        Directory.CreateDirectory(LogPath + ".1");
+        File.WriteAllText(Path.Combine(LogPath + ".1", "inside"), "not the log's");
+        var filler = new string('x', 1000);
+        using (var file = Open())
+            for (var i = 0; i < 2500; i++) file.Write($"warning: {i:D5} {filler}");
+
+        var lines = Lines(LogPath);
+        Assert.EndsWith("warning: 02499 " + filler, lines[^1]);
+        Assert.Contains(lines, l => l.Contains("started afresh") && l.Contains(LogPath + ".1 is a folder"));
+        Assert.InRange(new FileInfo(LogPath).Length, 1, LogFile.MaxBytes);
+        Assert.Equal("not the log's", File.ReadAllText(Path.Combine(LogPath + ".1", "inside")));
+    }
+
+    /// <summary>A log file on a disk with room for so many bytes; past them writes fail, and so does closing, as a buffered stream's would.</summary>
+    sealed class FillingDisk(string path, int roomFor) : Stream
+    {
+        readonly FileStream _inner = new(path, FileMode.Append, FileAccess.Write);
+        bool _full;
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (_full || _inner.Length + buffer.Length > roomFor)
+            {
+                _full = true;
+                throw new IOException("No space left on device");
+            }
+            _inner.Write(buffer);
+            _inner.Flush();
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) _inner.Dispose();
+            if (_full) throw new IOException("No space left on device");
+        }
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => _inner.Length;
+        public override long Position { get => _inner.Length; set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 }

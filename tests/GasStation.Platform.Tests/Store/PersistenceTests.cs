@@ -146,9 +146,15 @@ public class PersistenceTests : IDisposable
     [Fact]
     public async Task Frames_hand_the_save_to_the_writer_and_never_wait_for_the_disk()
     {
-        // a pipe in place of the temporary file: the write into it hangs until someone reads
-        TempFolder.MakePipe(_path + ".tmp");
-        var world = StartWorld();
+        // a disk that takes no write until released: the first write hangs
+        using var release = new ManualResetEventSlim();
+        string? stuckText = null;
+        var log = new DebugLog();
+        var world = new World(new WorldOptions
+        {
+            Log = log,
+            Store = new PreferenceStore(_path, log, null, TroubledDisk.Stalled(release, text => stuckText ??= text)),
+        });
         var play = Task.Run(() =>
         {
             for (var frame = 1; frame <= 120; frame++)
@@ -159,10 +165,12 @@ public class PersistenceTests : IDisposable
         });
         // a frame that waited for the stuck write would never end
         await play.WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref stuckText) is not null, TimeSpan.FromSeconds(60)), "no write was started");
 
         // the stuck write holds a snapshot from during play; quit writes the last state after it
-        var stuck = System.Text.Json.JsonDocument.Parse(TempFolder.ReadPipe(_path + ".tmp"));
+        var stuck = System.Text.Json.JsonDocument.Parse(stuckText!);
         Assert.InRange(stuck.RootElement.GetProperty("ints").GetProperty("Coins").GetInt32(), 1, 119);
+        release.Set();
         world.Shutdown();
         Assert.Equal(120, new PreferenceStore(_path).GetInt("Coins"));
     }

@@ -20,11 +20,9 @@ public class RecoveryTests : IDisposable
         { "truncated", "{\"ints\": {\"Coins\": 250, \"openlevel\": 3" },
         { "malformed", "Coins=250" },
         { "not an object", "[1, 2, 3]" },
-        { "int as text", "{\"ints\": {\"Coins\": \"many\"}}" },
-        { "fraction as int", "{\"ints\": {\"Coins\": 2.5}}" },
-        { "int out of range", "{\"ints\": {\"Coins\": 9999999999}}" },
-        { "float as bool", "{\"floats\": {\"gas\": true}}" },
-        { "section not an object", "{\"ints\": 4}" },
+        // which of the two was meant is unknown
+        { "a key twice", "{\"ints\": {\"Coins\": 250, \"Coins\": 0}}" },
+        { "a section twice", "{\"ints\": {\"Coins\": 250}, \"ints\": {}}" },
     };
 
     [Theory]
@@ -47,6 +45,40 @@ public class RecoveryTests : IDisposable
         world.Store.SetFloat("gas", 100f);
         world.Shutdown();
         Assert.Equal(100f, new PreferenceStore(_path).GetFloat("gas"));
+    }
+
+    public static TheoryData<string, string> PartlyBadFiles => new()
+    {
+        { """{"ints": {"toturial_car": 10, "Coins": 99999999999}, "floats": {"dollar": 512.5}}""", "Coins" },
+        { """{"ints": {"toturial_car": 10, "Coins": "many"}, "floats": {"dollar": 512.5}}""", "Coins" },
+        { """{"ints": {"toturial_car": 10, "Coins": 2.5}, "floats": {"dollar": 512.5}}""", "Coins" },
+        { """{"ints": {"toturial_car": 10}, "floats": {"dollar": 512.5, "gas": true}}""", "gas" },
+        { """{"ints": {"toturial_car": 10}, "floats": {"dollar": 512.5}, "strings": {"name": "Ann"}}""", "strings" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartlyBadFiles))]
+    public void A_save_with_a_bad_value_keeps_every_good_key_and_a_copy_of_itself_as_it_was(string content, string badKey)
+    {
+        File.WriteAllText(_path, content);
+
+        var store = new PreferenceStore(_path, _log);
+
+        Assert.Equal(10, store.GetInt("toturial_car"));
+        Assert.Equal(512.5f, store.GetFloat("dollar"));
+        Assert.False(store.HasKey(badKey));
+        var warning = Assert.Single(_log.Recent(10), l => l.StartsWith("warning:"));
+        Assert.Contains($"'{badKey}'", warning);
+        var copy = Assert.Single(Directory.GetFiles(_dir.Path, "prefs.json.bad-*"));
+        Assert.Equal(content, File.ReadAllText(copy));
+        Assert.Contains(_log.Recent(10), l => l.Contains(copy));
+
+        // the next save holds the good keys; the copy stays
+        store.SetInt("Coins", 7);
+        store.Flush();
+        var again = new PreferenceStore(_path, _log);
+        Assert.Equal((10, 512.5f, 7), (again.GetInt("toturial_car"), again.GetFloat("dollar"), again.GetInt("Coins")));
+        Assert.Single(Directory.GetFiles(_dir.Path, "prefs.json.bad-*"));
     }
 
     [Fact]

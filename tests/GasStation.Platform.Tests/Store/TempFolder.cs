@@ -12,15 +12,6 @@ public sealed class TempFolder : IDisposable
     public string Path { get; }
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    /// <summary>What a writer puts into the named pipe at path, read by cat (which, unlike .NET, takes no file lock).</summary>
-    public static string ReadPipe(string path)
-    {
-        using var cat = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("cat", [path]) { RedirectStandardOutput = true })!;
-        var text = cat.StandardOutput.ReadToEnd();
-        cat.WaitForExit();
-        return text;
-    }
-
     /// <summary>Makes a named pipe at path (mkfifo).</summary>
     public static void MakePipe(string path)
     {

@@ -80,8 +80,10 @@ public class SoakToolTests
     public void A_failure_while_running_prints_one_line_and_leaves_the_trace_to_the_log()
     {
         var state = SoakTool.Folder("failure-state");
-        // /proc is a folder, but nothing can be written into it
-        var run = SoakTool.Run(["--minutes", "0.05", "--report", "/proc"], new Dictionary<string, string> { ["XDG_STATE_HOME"] = state });
+        var folder = SoakTool.Folder("report");
+        // the folder takes files, but where the summary goes a folder already stands
+        Directory.CreateDirectory(Path.Combine(folder, "soak-seed1-0.05min.txt"));
+        var run = SoakTool.Run(["--minutes", "0.05", "--report", folder], new Dictionary<string, string> { ["XDG_STATE_HOME"] = state });
 
         Assert.Equal(1, run.ExitCode);
         var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
