@@ -205,7 +205,7 @@ public static class SettingsFile
             if (word.Equals(FrameRates.Caption(FrameRates.Monitor), StringComparison.OrdinalIgnoreCase)) return FrameRates.Monitor;
             if (word.Equals(FrameRates.Caption(FrameRates.Unlimited), StringComparison.OrdinalIgnoreCase)) return FrameRates.Unlimited;
         }
-        log.Warn($"setting '{name}' is not \"monitor\", \"unlimited\" or a whole number from {FrameRates.Lowest} to {FrameRates.Highest} ('{value?.ToJsonString()}'); using the default {FrameRates.Caption(fallback)}");
+        log.Warn($"setting '{name}' is not \"monitor\", \"unlimited\" or a whole number from {FrameRates.Lowest} to {FrameRates.Highest}; using the default {FrameRates.Caption(fallback)}");
         return fallback;
     }
 

@@ -12,6 +12,13 @@ public class BadFlagTests
         new[] { "--monkey", "--frames", "1" },
         new[] { "--minutes", "1", "--frames", "1" },
         new[] { "--screenshot", "/nonexistent/dir/x.png", "--frames", "1" },
+        // known before the window opens, not after the run
+        new[] { "--screenshot", "/proc/x.png", "--frames", "1" },
+        new[] { "--screenshot", "/tmp", "--frames", "1" },
+        new[] { "--screenshot", "/tmp/shot.txt", "--frames", "1" },
+        new[] { "--headless", "--screenshot", "/tmp/x.png" },
+        new[] { "--headless", "--scene", "1" },
+        new[] { "--headless", "--autoplay" },
     };
 
     [Theory]

@@ -18,14 +18,7 @@ static class SoakTool
 
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "GasStation.Soak.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["XDG_DATA_HOME"] = Folder("data");
-        psi.Environment["XDG_CONFIG_HOME"] = Folder("config");
-        psi.Environment["XDG_STATE_HOME"] = Folder("state");
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
-        using var p = Process.Start(psi)!;
+        using var p = Launch(args, environment);
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
@@ -34,5 +27,18 @@ static class SoakTool
             throw new TimeoutException("the soak tool did not exit");
         }
         return new Result(p.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the tool and hands it over running, its output redirected.</summary>
+    public static Process Launch(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "GasStation.Soak.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_DATA_HOME"] = Folder("data");
+        psi.Environment["XDG_CONFIG_HOME"] = Folder("config");
+        psi.Environment["XDG_STATE_HOME"] = Folder("state");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
+        return Process.Start(psi)!;
     }
 }

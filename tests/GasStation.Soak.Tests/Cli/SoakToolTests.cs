@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using SkiaSharp;
@@ -24,7 +25,8 @@ public class SoakToolTests
         var second = SoakTool.Run(["--headless", "--minutes", "1", "--store", path]);
         Assert.True(second.ExitCode == 0, second.Errors);
         Assert.Contains($"money: {dollar.ToString("G7", C)} ->", second.Output);
-        Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
+        // the save and the lock that keeps a second run off it
+        Assert.Equal([path, path + ".lock"], Directory.GetFiles(Path.GetDirectoryName(path)!).Order());
     }
 
     [Fact]
@@ -66,6 +68,9 @@ public class SoakToolTests
     [InlineData("--minutes", "1e9")]
     [InlineData("--seed", "99999999999")]
     [InlineData("--frames", "1")]
+    [InlineData("--minutes", "1e-9")]
+    [InlineData("--minutes", "0.05", "--report", "/proc")]
+    [InlineData("--headless", "--autoplay")]
     public void A_flag_that_cannot_work_gets_one_line_and_exit_code_2(params string[] args)
     {
         var run = SoakTool.Run(args);
@@ -74,6 +79,56 @@ public class SoakToolTests
         var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.DoesNotContain("Exception", line);
         Assert.Equal("", run.Output);
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a link to /dev/null")]
+    [InlineData("a pipe")]
+    public void A_store_that_is_not_a_plain_file_is_refused_before_the_run_and_left_as_it_was(string what)
+    {
+        var folder = SoakTool.Folder("odd-store");
+        var path = Path.Combine(folder, "prefs.json");
+        switch (what)
+        {
+            case "a folder": Directory.CreateDirectory(path); File.WriteAllText(Path.Combine(path, "inside"), "mine"); break;
+            case "a link to /dev/null": File.CreateSymbolicLink(path, "/dev/null"); break;
+            case "a pipe": Process.Start("mkfifo", [path]).WaitForExit(); break;
+        }
+
+        var run = SoakTool.Run(["--minutes", "0.05", "--store", path]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("--store: ", Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
+        if (what == "a folder") Assert.Equal("mine", File.ReadAllText(Path.Combine(path, "inside")));
+        if (what == "a link to /dev/null") Assert.Equal("/dev/null", new FileInfo(path).LinkTarget);
+    }
+
+    [Fact]
+    public void A_second_run_on_the_same_store_is_refused_while_the_first_runs()
+    {
+        var path = Path.Combine(SoakTool.Folder("shared-store"), "prefs.json");
+        // a run of a simulated day: it is still going when the second one starts
+        using var first = SoakTool.Launch(["--minutes", "1440", "--store", path]);
+        try
+        {
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(path) || first.HasExited, TimeSpan.FromSeconds(60)), "the first run never saved");
+            if (first.HasExited) Assert.Fail("the first run ended early: " + first.StandardError.ReadToEnd());
+
+            var second = SoakTool.Run(["--minutes", "0.05", "--store", path]);
+
+            Assert.Equal(2, second.ExitCode);
+            Assert.Contains("is running on the save " + path, Assert.Single(second.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        }
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+        // killed, the first run holds nothing: the next one runs
+        var third = SoakTool.Run(["--minutes", "0.05", "--store", path]);
+        Assert.True(third.ExitCode == 0, third.Errors);
     }
 
     [Fact]

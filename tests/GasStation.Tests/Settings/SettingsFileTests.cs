@@ -62,30 +62,72 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(["a@example.org", "b@example.org"], s.FeedbackRecipients);
     }
 
-    public static TheoryData<string, string> BadValues => new()
+    // the value, the name, and a piece of the value no warning may quote: the file can hold a password anywhere
+    public static TheoryData<string, string, string> BadValues => new()
     {
-        { """{ "mailPort": 70000 }""", "mailPort" },
-        { """{ "mailPort": "587" }""", "mailPort" },
-        { """{ "adsEnabled": "no" }""", "adsEnabled" },
-        { """{ "shareLink": "javascript:alert(1)" }""", "shareLink" },
-        { """{ "rateUsUrl": 12 }""", "rateUsUrl" },
-        { """{ "mailHost": "smtp example org" }""", "mailHost" },
-        { """{ "mailFrom": "Game <game@example.org>" }""", "mailFrom" },
-        { """{ "mailSubject": "line\r\nBcc: x@example.org" }""", "mailSubject" },
-        { """{ "feedbackRecipients": "a@example.org" }""", "feedbackRecipients" },
-        { """{ "volume": 3 }""", "volume" },
-        { """{ "frameRate": 5 }""", "frameRate" },
-        { """{ "frameRate": 59.94 }""", "frameRate" },
-        { """{ "frameRate": "fast" }""", "frameRate" },
+        { """{ "mailPort": 70000 }""", "mailPort", "70000" },
+        { """{ "mailPort": "587x" }""", "mailPort", "587x" },
+        { """{ "adsEnabled": "nope" }""", "adsEnabled", "nope" },
+        { """{ "shareLink": "javascript:alert(1)" }""", "shareLink", "alert" },
+        { """{ "rateUsUrl": 12 }""", "rateUsUrl", "12" },
+        { """{ "mailHost": "smtp example org" }""", "mailHost", "example" },
+        { """{ "mailFrom": "Game <game@example.org>" }""", "mailFrom", "game@" },
+        { """{ "mailSubject": "line\r\nBcc: x@example.org" }""", "mailSubject", "Bcc" },
+        { """{ "feedbackRecipients": "a@example.org" }""", "feedbackRecipients", "a@" },
+        { """{ "volume": 3 }""", "volume", "3" },
+        { """{ "frameRate": 5 }""", "frameRate", "5" },
+        { """{ "frameRate": 59.94 }""", "frameRate", "59.94" },
+        { """{ "frameRate": "fast" }""", "frameRate", "fast" },
     };
 
     [Theory, MemberData(nameof(BadValues))]
-    public void A_bad_or_unknown_setting_is_logged_and_leaves_the_default(string json, string name)
+    public void A_bad_or_unknown_setting_is_logged_without_its_value_and_leaves_the_default(string json, string name, string value)
     {
         var s = Load(json);
 
         Assert.Equal(JsonSerializerOf(new GameSettings()), JsonSerializerOf(s));
-        Assert.Contains(_log.Recent(10), l => l.StartsWith("warning:") && l.Contains($"'{name}'"));
+        var warning = Assert.Single(_log.Recent(10), l => l.StartsWith("warning:") && l.Contains($"'{name}'"));
+        Assert.DoesNotContain(value, warning);
+    }
+
+    [Theory]
+    [InlineData("mailHost")]
+    [InlineData("mailFrom")]
+    [InlineData("mailUser")]
+    [InlineData("shareLink")]
+    [InlineData("adsEnabled")]
+    [InlineData("mailPort")]
+    public void A_password_pasted_into_another_setting_is_never_logged(string field)
+    {
+        const string password = "s3cret pass!";
+        Load($$"""{ "mailPassword": "{{password}}", "{{field}}": "{{password}}" }""");
+        var fromEnvironment = SettingsFile.LoadOrCreate(PathInDir, _log, v => v == SettingsFile.PasswordVariable ? "env " + password : null);
+
+        Assert.Equal("env " + password, fromEnvironment.MailPassword);
+        Assert.DoesNotContain(_log.Recent(50), l => l.Contains("s3cret"));
+    }
+
+    [Fact]
+    public void Every_password_of_the_environment_and_the_file_is_found_for_blanking_without_a_word()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PathInDir)!);
+        Assert.Equal(["from-env"], SettingsFile.Passwords(PathInDir, v => v == SettingsFile.PasswordVariable ? "from-env" : null));
+
+        // a key twice will set the file aside, but either copy may be the password
+        File.WriteAllText(PathInDir, """{ "mailPassword": "first", "mailPassword": "second", "mailHost": "x" }""");
+        Assert.Equal(["first", "second"], SettingsFile.Passwords(PathInDir, NoEnvironment));
+        Assert.Equal(0, _log.TotalLines);
+    }
+
+    [Fact]
+    public void A_control_character_in_a_setting_name_reaches_the_log_escaped()
+    {
+        // in the file as JSON writes it: \u001b
+        Load("""{ "\u001b[2Jcolour": 1 }""");
+
+        var warning = Assert.Single(_log.Recent(10), l => l.StartsWith("warning:"));
+        Assert.Contains("'\\x1b[2Jcolour'", warning);
+        Assert.DoesNotContain(warning, c => char.IsControl(c));
     }
 
     [Theory]
@@ -116,6 +158,8 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("{ \"mailHost\": ")]
     [InlineData("[1, 2]")]
     [InlineData("")]
+    [InlineData("{\"adsEnabled\":false,\"adsEnabled\":true}")]
+    [InlineData("{\"mailUser\": \"a\", \"feedbackRecipients\": [{\"to\": 1, \"to\": 2}]}")]
     public void A_file_that_cannot_be_read_is_kept_aside_and_replaced_by_defaults(string content)
     {
         var s = Load(content);
