@@ -33,10 +33,11 @@ public sealed class SaveLockTests : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Save)!);
         // another process takes the same lock the system's way, then dies without letting go
-        using var holder = Process.Start("flock", ["--exclusive", SaveLock.PathFor(Save), "sleep", "600"]);
+        // (one process: flock becomes the sleep that holds the lock)
+        using var holder = Process.Start("flock", ["--exclusive", "--no-fork", SaveLock.PathFor(Save), "sleep", "600"]);
         Assert.True(SpinWait.SpinUntil(() => { using var l = SaveLock.Take(Save); return l.HeldElsewhere; }, TimeSpan.FromSeconds(30)), "the other process never held the lock");
 
-        holder.Kill(entireProcessTree: true);
+        holder.Kill();
         holder.WaitForExit();
 
         Assert.True(File.Exists(SaveLock.PathFor(Save)));
