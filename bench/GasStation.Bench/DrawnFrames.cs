@@ -1,32 +1,35 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using GasStation.Bench.Window;
+using GasStation.Desktop;
 using GasStation.Desktop.Drawing;
 using GasStation.Platform.Core;
 using GasStation.Platform.Rendering;
 using GasStation.Platform.UI;
+using Microsoft.Extensions.Time.Testing;
 using Raylib_cs;
 using EngineColor = GasStation.Platform.Rendering.Color;
 
 namespace GasStation.Bench;
 
 /// <summary>
-/// Drawn frames, host against bare raylib. The host's frame is everything the window does per
-/// frame: the world's step, gathering the scene, laying out and drawing it. The bare frame is the
-/// same frame's raylib calls, recorded from the host once and made again straight to raylib: the
-/// same meshes, label sizes, screen canvases and texts, with none of the host's own work. Before
-/// measuring, both are drawn once and their pictures compared, so the bare loop cannot draw less.
-/// Frames of the two alternate, so a busy machine slows both alike; each frame is timed on its own,
-/// in wall time and in the process's CPU time, for the median and the 99th percentile. The goal is
-/// judged on CPU time, which a machine busy with other builds hardly disturbs.
+/// Drawn frames, host against bare raylib, in wall time. The host's frame is the window's own
+/// (<see cref="GameHost.Frame"/>): the devices read, the built-in player's hands, the world's
+/// step, sound, gathering, laying out and drawing. The bare frame is the same frame's raylib calls,
+/// recorded from the host once and made again straight to raylib, with none of the host's own
+/// work. Before measuring, the host's picture drawn straight through (no recording) is compared
+/// with the bare one, so the bare loop cannot draw less. Frames of the two alternate, so a busy
+/// machine slows both alike; the goal is judged on the median wall time of each, which is what
+/// the player waits for.
 /// </summary>
 public static class DrawnFrames
 {
-    public const double Goal = 1.25;
+    public const double Goal = 1.15;
     /// <summary>Share of pixels that may differ between the two pictures (moving things, rounding).</summary>
     const double MostPixelsDiffering = 0.01;
 
-    sealed record Case(string Name, Func<World> Build, Action<World> Step);
+    sealed record Case(string Name, Func<HostedGame, (World World, Action? KeepBusy)> Build);
 
     public static int Run(string[] args)
     {
@@ -46,48 +49,38 @@ public static class DrawnFrames
                 return 2;
             }
         }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("the drawn-frame measure needs a screen: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
-            return 3;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // no vsync: the frame costs what it costs
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "bench");
-        var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "assets"));
-        var drawer = new FrameDrawer(fonts);
+        using var game = HostedGame.Open();
+        if (game is null) return 3;
 
         var cases = new List<Case>();
         foreach (var meshes in new[] { 60, 240 })
             foreach (var labels in new[] { 10, 40 })
-                cases.Add(new Case($"grid {meshes} meshes, {labels} labels", () => Grid(meshes, labels), w => w.Step(StationScenario.Dt)));
-        StationScenario? station = null;
-        cases.Add(new Case("station: 3 cars, 6 litter, tanker, fill", () => (station = new StationScenario()).World, _ => station!.Step()));
+                cases.Add(new Case($"grid {meshes} meshes, {labels} labels", g => (Grid(g, meshes, labels), null)));
+        cases.Add(new Case("station: 3 cars, 6 litter, tanker, fill, player", g =>
+        {
+            var world = g.NewWorld(autoplay: true, new SeededRandom(7), new FakeTimeProvider(new DateTimeOffset(2024, 3, 7, 14, 5, 0, TimeSpan.Zero)), scenes: false);
+            var station = new StationScenario(world);
+            return (world, station.KeepBusy);
+        }));
 
         Console.WriteLine(hostDelay > 0
-            ? $"host frames carry a planted delay: {hostDelay:P0} of the bare frame's CPU time, spent by the host's thread"
+            ? $"host frames carry a planted delay: {hostDelay:P0} of the bare frame's wall time, spent on the host's thread"
             : "no planted delay");
-        Console.WriteLine($"{frames} frames of each, alternating, after 40 of each to warm up; CPU and wall times of a frame in ms, median / p99");
+        Console.WriteLine($"{frames} frames of each, alternating, after 40 of each to warm up; wall and CPU times of a frame in ms, median / p99");
         Console.WriteLine();
-        Console.WriteLine("| Case | Draw calls | Pixels differing | Bare CPU | Host CPU | Ratio | Ratio p99 | Bare wall | Host wall | Wall ratio | Goal |");
+        Console.WriteLine("| Case | Draw calls | Pixels differing | Bare wall | Host wall | Ratio | Ratio p99 | Bare CPU | Host CPU | CPU ratio | Goal |");
         Console.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | --- |");
         var worst = 0.0;
         var unfair = false;
         foreach (var c in cases)
         {
             if (only is not null && !c.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
-            var r = Measure(c, drawer, frames, hostDelay, pictures);
+            var r = Measure(game, c, frames, hostDelay, pictures);
             worst = Math.Max(worst, r.Ratio);
             unfair |= r.Differing > MostPixelsDiffering;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {c.Name} | {r.Calls} | {r.Differing:P2} | {r.BareCpu.Median:0.00} / {r.BareCpu.P99:0.00} | {r.HostCpu.Median:0.00} / {r.HostCpu.P99:0.00} | {r.Ratio:0.000} | {r.P99Ratio:0.00} | {r.BareWall.Median:0.00} / {r.BareWall.P99:0.00} | {r.HostWall.Median:0.00} / {r.HostWall.P99:0.00} | {r.WallRatio:0.00} | {(r.Ratio <= Goal ? "met" : "OVER 1.25x")} |"));
+                $"| {c.Name} | {r.Calls} | {r.Differing:P2} | {r.BareWall.Median:0.00} / {r.BareWall.P99:0.00} | {r.HostWall.Median:0.00} / {r.HostWall.P99:0.00} | {r.Ratio:0.000} | {r.P99Ratio:0.00} | {r.BareCpu.Median:0.00} / {r.BareCpu.P99:0.00} | {r.HostCpu.Median:0.00} / {r.HostCpu.P99:0.00} | {r.CpuRatio:0.00} | {(r.Ratio <= Goal ? "met" : $"OVER {Goal}x")} |"));
         }
-        // raylib's resources go before the window that holds the GL context
-        drawer.Dispose();
-        fonts.Dispose();
-        Raylib.CloseWindow();
         Console.WriteLine();
         if (unfair) Console.WriteLine($"UNFAIR: the bare loop's picture differs from the host's in more than {MostPixelsDiffering:P0} of the pixels");
         Console.WriteLine(worst <= Goal ? $"every case within {Goal}x of bare raylib" : $"at least one case over {Goal}x of bare raylib (worst {worst:0.00}x)");
@@ -105,44 +98,39 @@ public static class DrawnFrames
 
     sealed record Result(int Calls, double Differing, Times BareWall, Times HostWall, Times BareCpu, Times HostCpu)
     {
-        public double Ratio => HostCpu.Median / BareCpu.Median;
-        public double P99Ratio => HostCpu.P99 / BareCpu.P99;
-        public double WallRatio => HostWall.Median / BareWall.Median;
+        public double Ratio => HostWall.Median / BareWall.Median;
+        public double P99Ratio => HostWall.P99 / BareWall.P99;
+        public double CpuRatio => HostCpu.Median / BareCpu.Median;
     }
 
-    static Result Measure(Case c, FrameDrawer drawer, int frames, double hostDelay, string? pictures)
+    static Result Measure(HostedGame game, Case c, int frames, double hostDelay, string? pictures)
     {
-        var world = c.Build();
-        var scene = new FrameScene();
-        scene.Collect(world);
-
-        var calls = new List<RecordedCall>();
-        DrawCalls.Recording = calls;
-        Raylib.BeginDrawing();
-        drawer.Draw(scene, null, null);
-        Raylib.EndDrawing();
-        DrawCalls.Recording = null;
-
-        var differing = Compare(() => drawer.Draw(scene, null, null), () => Bare(calls), pictures is null ? null : Path.Combine(pictures, Slug(c.Name)));
-
+        var (world, keepBusy) = c.Build(game);
+        var host = game.Host(world);
+        // every frame is drawn: the measure is of drawing, not of the frames a still picture saves
+        host.DrawEveryFrame = true;
         var spin = 0.0;
+        host.FrameEnded = () =>
+        {
+            // the planted fault: the host's thread held up after its frame
+            var until = Stopwatch.GetTimestamp() + (long)(spin * Stopwatch.Frequency / 1000);
+            while (Stopwatch.GetTimestamp() < until) { }
+        };
         void HostFrame()
         {
-            c.Step(world);
-            scene.Collect(world);
-            Raylib.BeginDrawing();
-            drawer.Draw(scene, null, null);
-            // the planted fault: CPU work the host does on top of its frame
-            var until = CpuClock.ThreadMilliseconds + spin;
-            while (CpuClock.ThreadMilliseconds < until) { }
-            Raylib.EndDrawing();
+            host.Frame(StationScenario.Dt);
+            keepBusy?.Invoke();
         }
+        HostFrame();
+        var calls = host.Still.Shown.ToList();
         void BareFrame()
         {
             Raylib.BeginDrawing();
             Bare(calls);
             Raylib.EndDrawing();
         }
+
+        var differing = Compare(game, world, () => Bare(calls), pictures is null ? null : Path.Combine(pictures, Slug(c.Name)));
 
         // the planted delay follows the bare frame of the moment, so it stays a share of it on a busy machine
         var recent = new Queue<double>();
@@ -154,7 +142,7 @@ public static class DrawnFrames
         }
         for (var i = 0; i < 40; i++)
         {
-            Calibrate(Time(BareFrame).Cpu);
+            Calibrate(Time(BareFrame).Wall);
             HostFrame();
         }
 
@@ -165,9 +153,10 @@ public static class DrawnFrames
         for (var i = 0; i < frames; i++)
         {
             (bareWall[i], bareCpu[i]) = Time(BareFrame);
-            Calibrate(bareCpu[i]);
+            Calibrate(bareWall[i]);
             (hostWall[i], hostCpu[i]) = Time(HostFrame);
         }
+        world.Shutdown();
         return new Result(calls.Count, differing, Times.Of(bareWall), Times.Of(hostWall), Times.Of(bareCpu), Times.Of(hostCpu));
     }
 
@@ -186,10 +175,16 @@ public static class DrawnFrames
         return (Stopwatch.GetElapsedTime(t0).TotalMilliseconds, CpuClock.ProcessMilliseconds - cpu);
     }
 
-    /// <summary>Share of pixels whose colour differs by more than a rounding step between the two pictures.</summary>
-    static unsafe double Compare(Action host, Action bare, string? savePrefix)
+    /// <summary>
+    /// Share of pixels whose colour differs by more than a rounding step between the host's picture,
+    /// drawn straight through without a recording, and the bare loop's.
+    /// </summary>
+    static unsafe double Compare(HostedGame game, World world, Action bare, string? savePrefix)
     {
-        var a = Picture(host);
+        var scene = new FrameScene();
+        scene.FrameSize = UiScaler.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Frame;
+        scene.Collect(world);
+        var a = Picture(() => game.Drawer.Draw(scene, game.Ads, world.InputSystem.Pointer, world.InputSystem.Focus));
         var b = Picture(bare);
         if (savePrefix is not null)
         {
@@ -224,9 +219,9 @@ public static class DrawnFrames
     }
 
     /// <summary>A forecourt-sized grid of mixed shapes, a label over each of the first few.</summary>
-    static World Grid(int meshes, int labels)
+    static World Grid(HostedGame game, int meshes, int labels)
     {
-        var w = new World();
+        var w = game.NewWorld(autoplay: false, scenes: false);
         w.Scenes.Register("grid", _ => BuildGrid(w, meshes, labels));
         w.Scenes.LoadNow("grid");
         w.Step(StationScenario.Dt);

@@ -81,6 +81,12 @@ public sealed class StationScenario
     public void Step()
     {
         World.Step(Dt);
+        KeepBusy();
+    }
+
+    /// <summary>After a frame someone else stepped: the fill and the tanker's drive start over before they would end.</summary>
+    public void KeepBusy()
+    {
         if (_fill.timmer > 90f) _fill.timmer = 10f;
         // halfway along the road in, the tanker goes back to where it set out
         if (_tanker.Transform.Position.X > StationSupply.TankerTurn.X - 10f) _tanker.Warp(StationSupply.TankerStart);

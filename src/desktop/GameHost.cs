@@ -58,6 +58,7 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
             if (Raylib.WindowShouldClose() || device.QuitRequested) return 0;
             var last = frames > 0 && frame >= frames;
             var saved = Frame(fixedStep ? FixedDelta : MathF.Min(dt, MaxFrameSeconds), last ? screenshotPath : null);
+            if (frame == 1) world.Log.Write(StartUp.FirstFrameLine());
             if (last) return saved ? 0 : 1;
             dt = Pacer.Wait();
         }

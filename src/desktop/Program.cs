@@ -80,6 +80,8 @@ static int RunWindow(HostOptions options, DebugLog log)
     }
 
     Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    // the glyphs are rasterised on worker threads while the window opens
+    var pendingFonts = FontSet.Begin(Path.Combine(AppContext.BaseDirectory, "assets"));
     // hidden until it stands where it belongs; vsync follows the frame rate (the host sets it)
     Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
     var (width, height) = options.WindowSize ?? (1280, 720);
@@ -122,7 +124,7 @@ static int RunWindow(HostOptions options, DebugLog log)
         return 2;
     }
 
-    var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "assets"));
+    var fonts = pendingFonts.Finish();
     try
     {
         using var drawer = new FrameDrawer(fonts);

@@ -3,10 +3,16 @@ using Raylib_cs;
 
 namespace GasStation.Desktop.Drawing;
 
-/// <summary>The shipped DejaVu Sans faces, rasterised large with mipmaps so every size stays smooth.</summary>
+/// <summary>
+/// The shipped DejaVu Sans faces, rasterised large with mipmaps so every size stays smooth. The
+/// glyphs are rasterised and packed on worker threads while the window opens (<see cref="Begin"/>);
+/// only the upload to the GPU waits for the window (<see cref="Pending.Finish"/>).
+/// </summary>
 public sealed class FontSet : IDisposable
 {
     const int BaseSize = 72;
+    // raylib's own padding around each glyph in the atlas
+    const int Padding = 4;
     public Font Regular { get; }
     public Font Bold { get; }
 
@@ -16,22 +22,62 @@ public sealed class FontSet : IDisposable
         Bold = bold;
     }
 
-    public static FontSet Load(string assetsDir)
+    /// <summary>Opens the faces at once (with a window open): begun and finished in one go.</summary>
+    public static FontSet Load(string assetsDir) => Begin(assetsDir).Finish();
+
+    /// <summary>Starts rasterising both faces on worker threads; no window is needed yet.</summary>
+    public static Pending Begin(string assetsDir)
     {
         var codepoints = Codepoints();
-        return new FontSet(LoadOne(Path.Combine(assetsDir, "DejaVuSans.ttf"), codepoints),
-            LoadOne(Path.Combine(assetsDir, "DejaVuSans-Bold.ttf"), codepoints));
+        return new Pending(
+            Task.Run(() => Rasterise(Path.Combine(assetsDir, "DejaVuSans.ttf"), codepoints)),
+            Task.Run(() => Rasterise(Path.Combine(assetsDir, "DejaVuSans-Bold.ttf"), codepoints)));
     }
 
-    static Font LoadOne(string path, int[] codepoints)
+    /// <summary>A face's glyphs and atlas (with its mipmaps) in native memory, ready to upload; null when the file is missing.</summary>
+    internal sealed record Glyphs(nint Info, nint Recs, Image Atlas, int Count);
+
+    static unsafe Glyphs? Rasterise(string path, int[] codepoints)
     {
-        if (!File.Exists(path)) return Raylib.GetFontDefault();
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        var tex = font.Texture;
-        Raylib.GenTextureMipmaps(ref tex);
-        font.Texture = tex;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        if (!File.Exists(path)) return null;
+        var data = File.ReadAllBytes(path);
+        GlyphInfo* info;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+            info = Raylib.LoadFontData(bytes, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        if (info is null) return null;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(info, &recs, codepoints.Length, BaseSize, Padding, 0);
+        Raylib.ImageMipmaps(&atlas);
+        return new Glyphs((nint)info, (nint)recs, atlas, codepoints.Length);
+    }
+
+    /// <summary>Faces being rasterised; <see cref="Finish"/> (with the window open) makes them fonts.</summary>
+    public sealed class Pending
+    {
+        readonly Task<Glyphs?> _regular;
+        readonly Task<Glyphs?> _bold;
+
+        internal Pending(Task<Glyphs?> regular, Task<Glyphs?> bold) => (_regular, _bold) = (regular, bold);
+
+        public FontSet Finish() => new(Upload(_regular.Result), Upload(_bold.Result));
+
+        static unsafe Font Upload(Glyphs? glyphs)
+        {
+            if (glyphs is null) return Raylib.GetFontDefault();
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = glyphs.Count,
+                GlyphPadding = Padding,
+                Texture = Raylib.LoadTextureFromImage(glyphs.Atlas),
+                Recs = (Rectangle*)glyphs.Recs,
+                Glyphs = (GlyphInfo*)glyphs.Info,
+            };
+            Raylib.UnloadImage(glyphs.Atlas);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return font;
+        }
     }
 
     /// <summary>Latin-1 and the few symbols the game's labels and icons use.</summary>
