@@ -10,13 +10,16 @@ namespace GasStation.Desktop.Demo;
 /// The station level set up for screenshots: "attendant-closeup" holds the camera in front of the
 /// attendant instead of behind, with the forecourt going on behind; "busy-forecourt" makes the
 /// first wave of customers three cars (as ten cars gone would), so a queue of three forms at once;
-/// "menu-shop" is the main menu with its shop open on the outfits and the third one looked at.
+/// "menu-shop" is the main menu with its shop open on the outfits and the third one looked at;
+/// "menu-feedback" has the feedback form open, a message typed and Send pressed and focused, so
+/// the line of its outcome shows under the form.
 /// </summary>
 public static class ShowcaseScenes
 {
     public const string CloseUp = "attendant-closeup";
     public const string Busy = "busy-forecourt";
     public const string Shop = "menu-shop";
+    public const string Feedback = "menu-feedback";
 
     public static void Register(World world)
     {
@@ -30,11 +33,41 @@ public static class ShowcaseScenes
             StationScene.Build(w);
             w.Create("busy").AddComponent<WaveOfThree>();
         });
+        world.Scenes.Register(Feedback, w =>
+        {
+            Scenes.Menu.MenuScene.Build(w);
+            w.Create("send feedback").AddComponent<SendFeedback>();
+        });
         world.Scenes.Register(Shop, w =>
         {
             Scenes.Menu.MenuScene.Build(w);
             w.Create("open shop").AddComponent<OpenShop>();
         });
+    }
+
+    sealed class SendFeedback : Component
+    {
+        int _frames;
+
+        protected override void OnFrame()
+        {
+            // after the menu's entrance has settled, as a player would; the form takes the focus once open
+            _frames++;
+            var form = World.FindComponent<Frontend.Mail.EmailFactory>();
+            var send = World.Find("FeedbackSend")?.GetComponent<UIButton>();
+            if (form is null || send is null) return;
+            if (_frames == 30)
+            {
+                World.Find("FeedbackPanel")?.SetActive(true);
+                form.SenderEmail.Text = "player@example.net";
+                form.bodyMessage.Text = "The tanker could come a little sooner.";
+            }
+            else if (_frames == 33)
+            {
+                World.InputSystem.Focus.Focus(send);
+                send.Press();
+            }
+        }
     }
 
     sealed class OpenShop : Component
