@@ -1,15 +1,17 @@
 #!/usr/bin/env python3
-"""Plants each fault of faults.txt, one at a time, in a copy of the working tree, runs the test
-suite's soak and monkey runs there, and prints which of them caught it, in how many seeds.
+"""Plants each fault of faults.txt, one at a time, in a git worktree of HEAD under /tmp, builds the
+soak tool there and lets the monkey (10 simulated minutes) and the soak (60) run on it, seeds 1 to
+5, then prints which runs caught it. The unchanged game runs first and must pass every run.
 
-    python3 bench/mutants/plant_faults.py            # from the repository root
+    python3 bench/mutants/plant_faults.py                      # from the repository root
+    python3 bench/mutants/plant_faults.py --only "tip band"    # faults whose name holds the text
+    python3 bench/mutants/plant_faults.py --seeds 1-20 --monkey-minutes 30 --soak-minutes 30 --only none
 """
-import pathlib, re, shutil, subprocess, sys, tempfile, xml.etree.ElementTree as ET
+import argparse, concurrent.futures, os, pathlib, shutil, subprocess, sys, tempfile
 
 ROOT = pathlib.Path(__file__).resolve().parents[2]
 FAULTS = pathlib.Path(__file__).with_name("faults.txt")
-# the soak and monkey runs of the test suite, with the seeds it gives them
-FILTER = "FullyQualifiedName~GasStation.Soak.Tests.SoakTests|FullyQualifiedName~GasStation.Soak.Tests.MonkeyTests.A_few_minutes"
+TOOL = "soak/GasStation.Soak"
 
 
 def read_faults():
@@ -33,80 +35,96 @@ def read_faults():
     return faults
 
 
-def copy_tree():
-    work = pathlib.Path(tempfile.mkdtemp(prefix="gasstation-faults-"))
-    files = subprocess.run(["git", "ls-files", "-co", "--exclude-standard"], cwd=ROOT, check=True, capture_output=True, text=True).stdout.split("\n")
-    for f in filter(None, files):
-        src = ROOT / f
-        if src.is_file():
-            dst = work / f
-            dst.parent.mkdir(parents=True, exist_ok=True)
-            shutil.copy2(src, dst)
-    return work
+def seeds_of(text):
+    out = []
+    for part in text.split(","):
+        a, _, b = part.partition("-")
+        out += list(range(int(a), int(b or a) + 1))
+    return out
 
 
-def run_suite(work):
-    results = work / "results"
-    shutil.rmtree(results, ignore_errors=True)
-    done = subprocess.run(["dotnet", "test", "tests/GasStation.Soak.Tests", "-c", "Release", "--filter", FILTER,
-                           "--logger", "trx;LogFileName=runs.trx", "--results-directory", str(results)],
-                          cwd=work, capture_output=True, text=True)
-    trx = results / "runs.trx"
-    if not trx.exists():
-        sys.exit("the suite did not run:\n" + done.stdout[-3000:] + done.stderr[-3000:])
-    ns = {"t": "http://microsoft.com/schemas/VisualStudio/TeamTest/2010"}
-    runs = []
-    for r in ET.parse(trx).getroot().iterfind(".//t:UnitTestResult", ns):
-        name = r.get("testName")
-        runner = "soak" if ".SoakTests." in name else "monkey"
-        seed = re.search(r"seed: (\d+)", name).group(1)
-        out = r.find(".//t:StdOut", ns)
-        lines = (out.text or "").splitlines() if out is not None else []
-        # the run's own report of what went wrong
-        found = [l + (" " + lines[i + 1].strip() if l.startswith("FAILED:") and i + 1 < len(lines) and "at frame" in lines[i + 1] else "")
-                 for i, l in enumerate(lines) if l.startswith(("FAILED:", "money and stock: WRONG:", "level rules: BROKEN:"))]
-        message = r.find(".//t:Message", ns)
-        why = found[0] if found else (message.text or "").split("\n")[0] if message is not None else ""
-        runs.append((runner, seed, r.get("outcome") == "Passed", why))
-    return sorted(runs, key=lambda r: (r[0], int(r[1])))
+def build(work):
+    done = subprocess.run(["dotnet", "build", TOOL, "-c", "Release", "-nologo", "-v", "q"], cwd=work, capture_output=True, text=True)
+    if done.returncode != 0:
+        sys.exit("the build failed:\n" + done.stdout[-3000:] + done.stderr[-3000:])
+    return work / TOOL / "bin" / "Release" / "net10.0" / "GasStation.Soak.dll"
+
+
+def run(dll, monkey, minutes, seed):
+    args = ["dotnet", str(dll), "--minutes", str(minutes), "--seed", str(seed)] + (["--monkey"] if monkey else [])
+    done = subprocess.run(args, capture_output=True, text=True, cwd=tempfile.gettempdir())
+    lines = done.stdout.splitlines()
+    why = next((l for l in lines if l.startswith(("FAILED:", "BROKEN:"))), "")
+    if not why and done.returncode != 0:
+        why = (done.stderr.strip().splitlines() or ["exit code %d" % done.returncode])[-1]
+    return done.returncode == 0, why
+
+
+def runs(dll, seeds, monkey_minutes, soak_minutes, jobs):
+    with concurrent.futures.ThreadPoolExecutor(jobs) as pool:
+        todo = {(kind, s): pool.submit(run, dll, kind == "monkey", monkey_minutes if kind == "monkey" else soak_minutes, s)
+                for kind in ("monkey", "soak") for s in seeds}
+        return {k: f.result() for k, f in todo.items()}
+
+
+def caught(results, kind, seeds):
+    return [s for s in seeds if not results[(kind, s)][0]]
 
 
 def main():
-    faults = read_faults()
-    work = copy_tree()
-    print(f"working copy: {work}", file=sys.stderr)
-    baseline = run_suite(work)
-    if not all(ok for _, _, ok, _ in baseline):
-        sys.exit("the unchanged game already fails: " + "; ".join(f"{r} seed {s}: {m[:200]}" for r, s, ok, m in baseline if not ok))
-    seeds = {r: [s for rr, s, _, _ in baseline if rr == r] for r in ("soak", "monkey")}
-    print(f"seeds the suite runs: soak {', '.join(seeds['soak'])}; monkey {', '.join(seeds['monkey'])}", file=sys.stderr)
+    p = argparse.ArgumentParser()
+    p.add_argument("--seeds", default="1-5")
+    p.add_argument("--monkey-minutes", type=float, default=10)
+    p.add_argument("--soak-minutes", type=float, default=60)
+    p.add_argument("--only", default="", help="only faults whose name holds this text ('none': the unchanged game only)")
+    p.add_argument("--jobs", type=int, default=max(2, (os.cpu_count() or 4) - 2))
+    a = p.parse_args()
+    seeds = seeds_of(a.seeds)
+    faults = [f for f in read_faults() if a.only.lower() in f["name"].lower()] if a.only != "none" else []
 
-    rows = []
-    for fault in faults:
-        path = work / fault["file"]
-        original = path.read_text()
-        text = original
-        for find, put in fault["edits"]:
-            if find not in text:
-                sys.exit(f"'{fault['name']}' no longer applies: '{find}' is not in {fault['file']}")
-            text = text.replace(find, put)
-        path.write_text(text)
-        try:
-            runs = run_suite(work)
-        finally:
-            path.write_text(original)
-        caught = [(r, s, m) for r, s, ok, m in runs if not ok]
-        by = ", ".join(f"{r} (seeds {', '.join(s for rr, s, _ in caught if rr == r)})" for r in ("soak", "monkey") if any(rr == r for rr, _, _ in caught)) or "NOT CAUGHT"
-        first = caught[0][2] if caught else ""
-        rows.append((fault["name"], by, f"{len(caught)} of {len(runs)}", first))
-        print(f"{fault['name']}: {by}", file=sys.stderr)
+    work = pathlib.Path(tempfile.mkdtemp(prefix="gasstation-faults-")) / "tree"
+    subprocess.run(["git", "worktree", "add", "--detach", str(work), "HEAD"], cwd=ROOT, check=True, capture_output=True)
+    try:
+        print(f"working tree: {work} (HEAD)", file=sys.stderr)
+        base = runs(build(work), seeds, a.monkey_minutes, a.soak_minutes, a.jobs)
+        failed = [(k, why) for k, (ok, why) in sorted(base.items()) if not ok]
+        print(f"unchanged game: monkey {len(seeds) - len(caught(base, 'monkey', seeds))}/{len(seeds)} passed, "
+              f"soak {len(seeds) - len(caught(base, 'soak', seeds))}/{len(seeds)} passed", file=sys.stderr)
+        for (kind, s), why in failed:
+            print(f"  {kind} seed {s}: {why}", file=sys.stderr)
+        if failed:
+            sys.exit("the unchanged game already fails; fix that first")
 
-    print("| Planted fault | Caught by | Runs that failed | First report |")
-    print("| --- | --- | ---: | --- |")
-    for name, by, count, first in rows:
-        print(f"| {name} | {by} | {count} | {first.replace('|', '/')} |")
-    shutil.rmtree(work, ignore_errors=True)
-    return 0 if all(by != "NOT CAUGHT" for _, by, _, _ in rows) else 1
+        rows = []
+        for fault in faults:
+            path = work / fault["file"]
+            original = path.read_text()
+            text = original
+            for find, put in fault["edits"]:
+                if find not in text:
+                    sys.exit(f"'{fault['name']}' no longer applies: '{find}' is not in {fault['file']}")
+                text = text.replace(find, put)
+            path.write_text(text)
+            try:
+                results = runs(build(work), seeds, a.monkey_minutes, a.soak_minutes, a.jobs)
+            finally:
+                path.write_text(original)
+            m, s = caught(results, "monkey", seeds), caught(results, "soak", seeds)
+            either = sorted(set(m) | set(s))
+            first = next((results[k][1] for k in sorted(results) if not results[k][0]), "")
+            rows.append((fault["name"], len(m), len(s), len(either), first))
+            print(f"{fault['name']}: monkey {len(m)}/{len(seeds)}, soak {len(s)}/{len(seeds)}", file=sys.stderr)
+    finally:
+        subprocess.run(["git", "worktree", "remove", "--force", str(work)], cwd=ROOT, capture_output=True)
+        shutil.rmtree(work.parent, ignore_errors=True)
+
+    n = len(seeds)
+    print(f"| Planted fault | monkey ({a.monkey_minutes:g} min) | soak ({a.soak_minutes:g} min) | seeds caught by either | First report |")
+    print("| --- | ---: | ---: | ---: | --- |")
+    print(f"| (none: the unchanged game) | 0/{n} | 0/{n} | 0/{n} | |")
+    for name, m, s, e, first in rows:
+        print(f"| {name} | {m}/{n} | {s}/{n} | {e}/{n} | {first.replace('|', '/')[:300]} |")
+    return 0 if all(e >= n - 1 for _, _, _, e, _ in rows) else 1
 
 
 if __name__ == "__main__":
