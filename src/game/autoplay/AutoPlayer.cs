@@ -200,13 +200,15 @@ public sealed class AutoPlayer
     {
         var roll = _random.Value();
         int amount;
-        if (roll < 0.7f) amount = asked;
-        else if (roll < 0.84f) amount = asked + _random.Range(1, 6);
-        else if (roll < 0.98f) amount = Math.Max(1, asked - _random.Range(1, 6));
-        else amount = _random.Range(100, 1000); // the panel caps it at 99
-
         var gas = View.Gas;
-        if (amount > gas && gas >= 1f && _random.Value() < 0.6f) amount = (int)gas;
+        if (roll < 0.7f) amount = asked;
+        else if (roll < 0.83f) amount = asked + _random.Range(1, 6);
+        else if (roll < 0.95f) amount = Math.Max(1, asked - _random.Range(1, 6));
+        else if (roll < 0.97f) amount = _random.Range(100, 1000); // the panel caps it at 99
+        // now and then one more than the stock holds, which the panel must refuse
+        else amount = Math.Min(99, (int)MathF.Floor(gas) + 1);
+
+        if (roll < 0.97f && amount > gas && gas >= 1f && _random.Value() < 0.6f) amount = (int)gas;
 
         if (amount == asked) Stats.TypedExact++;
         else if (amount > asked) Stats.TypedMore++;
