@@ -113,8 +113,8 @@ public sealed record HostOptions
         if (o.Help || o.Version || o.KeyList) return (o, null);
         if (o.ScreenshotPath is { } shotPath)
         {
-            if (!shotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Refuse("--screenshot: the file name must end in .png");
             if (PathCheck.FileToWrite("--screenshot", shotPath) is { } badShot) return Refuse(badShot);
+            if (!shotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Refuse("--screenshot: the file name must end in .png");
         }
         if (o.ScreenshotPath is not null && o.Frames == 0) o = o with { Frames = 60 };
         return (o, null);

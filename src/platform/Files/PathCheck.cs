@@ -43,9 +43,14 @@ public static class PathCheck
             using var _ = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException)
         {
-            return $"{flag}: nothing can be written in the folder {folder} ({e.Message})";
+            return $"{flag}: nothing can be written in the folder {folder} (permission denied)";
+        }
+        catch (IOException)
+        {
+            // the system's message names the file tried, which would only puzzle
+            return $"{flag}: nothing can be written in the folder {folder}";
         }
     }
 
