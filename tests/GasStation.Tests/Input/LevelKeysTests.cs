@@ -97,6 +97,24 @@ public class LevelKeysTests
     }
 
     [Fact]
+    public void A_pause_called_up_while_the_key_list_is_open_keeps_the_level_stopped_when_the_list_closes()
+    {
+        var p = new KeyboardPlayer(SceneNames.Station);
+        p.Run(1f);
+        p.Click(p.World.Find("keys button")!.RequireComponent<UIButton>());
+        p.Run(0.5f);
+
+        // the pause popup's own wiring, as a scene binding or a robot might call it under the list
+        Pause(p).pausepopupshow();
+        p.Press(InputKey.Escape);
+        p.Run(2.5f);
+
+        Assert.False(p.World.Find("KeyList")!.ActiveSelf);
+        Assert.True(Pause(p).IsUp);
+        Assert.Equal(0f, p.World.TimeScale);
+    }
+
+    [Fact]
     public void The_gamepad_plays_the_menu_a_presses_the_d_pad_moves_b_goes_back()
     {
         var p = new KeyboardPlayer(SceneNames.Menu);

@@ -71,7 +71,11 @@ public static class StationPause
             {
                 var scale = w.TimeScale;
                 w.TimeScale = 0f;
-                openKeyList(() => w.TimeScale = scale);
+                // a pause popup called up while the list was open keeps the game stopped
+                openKeyList(() =>
+                {
+                    if (!pause.IsUp) w.TimeScale = scale;
+                });
             },
         });
     }
