@@ -1,10 +1,6 @@
 using GasStation;
 using GasStation.Desktop;
-using GasStation.Desktop.Audio;
-using GasStation.Desktop.Demo;
-using GasStation.Desktop.Device;
 using GasStation.Desktop.Drawing;
-using GasStation.Platform.Ads;
 using GasStation.Platform.Core;
 using GasStation.Platform.Files;
 using GasStation.Platform.Store;
@@ -82,6 +78,8 @@ static int RunWindow(HostOptions options, DebugLog log)
     Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
     // the glyphs are rasterised on worker threads while the window opens
     var pendingFonts = FontSet.Begin(Path.Combine(AppContext.BaseDirectory, "assets"));
+    // and the world with its first scene is built meanwhile: none of it draws
+    var pendingWorld = Task.Run(() => GameWorld.Open(options, log, savePath));
     // hidden until it stands where it belongs; vsync follows the frame rate (the host sets it)
     Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
     var (width, height) = options.WindowSize ?? (1280, 720);
@@ -89,37 +87,20 @@ static int RunWindow(HostOptions options, DebugLog log)
     if (!Raylib.IsWindowReady())
     {
         Console.Error.WriteLine("could not open a window (is OpenGL 3.3 available?)");
+        pendingWorld.GetAwaiter().GetResult().World.Shutdown();
         return 4;
     }
+    // the log is not shared between threads: the world's building ends before the window logs
+    var opened = pendingWorld.GetAwaiter().GetResult();
     WindowIcon.Set(Path.Combine(AppContext.BaseDirectory, "assets"), log);
     Raylib.SetExitKey(KeyboardKey.Null);
     Raylib.SetWindowMinSize(GasStation.Desktop.Window.WindowPlacement.MinWidth, GasStation.Desktop.Window.WindowPlacement.MinHeight);
 
-    var settings = SettingsSource.Load(log);
-    log.Hide(settings.MailPassword);
-    using var sound = new RaylibSoundManager(log);
-    var ads = new HouseAdNetwork(enabled: settings.AdsEnabled);
-    var device = new DesktopDevice(log, text => Raylib.SetClipboardText(text));
-    var world = new World(new WorldOptions
+    using var sound = opened.Sound;
+    var world = opened.World;
+    if (opened.Problem is { } noScene)
     {
-        Store = new PreferenceStore(savePath, log, Keys.UsableFloats),
-        Sound = sound,
-        Ads = ads,
-        Device = device,
-        Log = log,
-        RethrowErrors = false,
-        PauseUnderAds = true,
-    });
-    world.SetService(settings);
-    world.SetService(new LaunchOptions { Autoplay = options.Autoplay, Seed = options.Seed });
-    GameScenes.Register(world);
-    DemoScene.Register(world);
-    ShowcaseScenes.Register(world);
-
-    var first = StartScene.Choose(world.Scenes, options.Scene ?? (options.Autoplay ? SceneNames.Station : null));
-    if (!world.Scenes.Exists(first))
-    {
-        Console.Error.WriteLine(log.Cleaned($"no scene named '{first}'; scenes: {string.Join(", ", world.Scenes.Names.Order())}"));
+        Console.Error.WriteLine(log.Cleaned(noScene));
         Raylib.CloseWindow();
         return 2;
     }
@@ -128,8 +109,7 @@ static int RunWindow(HostOptions options, DebugLog log)
     try
     {
         using var drawer = new FrameDrawer(fonts);
-        world.Scenes.LoadNow(first);
-        var host = new GameHost(world, drawer, sound, device, ads) { FrameRate = options.FrameRate, KeepsPlacement = options.WindowSize is null };
+        var host = new GameHost(world, drawer, sound, opened.Device, opened.Ads) { FrameRate = options.FrameRate, KeepsPlacement = options.WindowSize is null };
         return host.Run(options.Frames, options.ScreenshotPath);
     }
     finally

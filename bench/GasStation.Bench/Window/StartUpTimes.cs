@@ -8,7 +8,8 @@ namespace GasStation.Bench.Window;
 /// <summary>
 /// Start-up: the game's program to its first frame (the main menu), against a bare raylib window
 /// to its first frame, both started as processes of their own, in turn. Each says itself how long
-/// after its process started the frame was drawn (the game in its log). `--planted` starts the
+/// after its process started the frame was drawn (the game in its log). `--game` measures another
+/// build of the game, such as the published one (compiled ahead of time). `--planted` starts the
 /// game without the runtime's precompiled code (DOTNET_ReadyToRun=0), a slowdown the measure must show.
 /// </summary>
 static class StartUpTimes
@@ -21,13 +22,15 @@ static class StartUpTimes
     {
         var runs = 5;
         var planted = false;
+        var gameDll = Path.Combine(AppContext.BaseDirectory, "GasStation.Desktop.dll");
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--runs" && i + 1 < args.Length) runs = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--planted") planted = true;
+            else if (args[i] == "--game" && i + 1 < args.Length) gameDll = Path.GetFullPath(args[++i]);
             else
             {
-                Console.Error.WriteLine("usage: startup [--runs N] [--planted]");
+                Console.Error.WriteLine("usage: startup [--runs N] [--planted] [--game PATH_OF_A_PUBLISHED_GasStation.Desktop.dll]");
                 return 2;
             }
         }
@@ -40,14 +43,14 @@ static class StartUpTimes
         var game = new List<double>();
         // one of each first, unmeasured: the files they read come into the page cache
         Bare();
-        Game(planted);
+        Game(gameDll, planted);
         for (var i = 0; i < runs; i++)
         {
             bare.Add(Bare());
-            game.Add(Game(planted));
+            game.Add(Game(gameDll, planted));
         }
         var ratio = Median(game) / Median(bare);
-        Console.WriteLine(planted ? "planted: the game starts without the runtime's precompiled code" : "the game as built");
+        Console.WriteLine((planted ? "planted: the game starts without the runtime's precompiled code; " : "") + "the game: " + gameDll);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bare raylib window, first frame: median {Median(bare):0} ms ({string.Join(", ", bare.Select(b => b.ToString("0", CultureInfo.InvariantCulture)))})"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -80,12 +83,12 @@ static class StartUpTimes
         return FirstFrame(output) ?? throw new InvalidOperationException("the bare window did not say when it drew: " + output);
     }
 
-    static double Game(bool planted)
+    static double Game(string dll, bool planted)
     {
         var state = Directory.CreateTempSubdirectory("gasstation-startup-");
         try
         {
-            var psi = Start(Path.Combine(AppContext.BaseDirectory, "GasStation.Desktop.dll"));
+            var psi = Start(dll);
             foreach (var a in new[] { "--frames", "1", "--size", "1280x720" }) psi.ArgumentList.Add(a);
             // a fresh player each time: no save, settings written on the first run
             foreach (var name in new[] { "XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_STATE_HOME" })
