@@ -106,15 +106,20 @@ public class OddFilesWindowTests
             _ = second.StandardOutput.ReadToEndAsync();
             // the notice is a window of its own, shown until a key is pressed
             secondScreen.XDoTool("search", "--sync", "--onlyvisible", "--name", "already running");
-            var shot = secondScreen.Capture(Path.Combine(Scratch.Folder("shots"), "already-running.png"));
-            Assert.True(shot.DistinctColours > 2, "the notice shows nothing");
+            // mapped is not yet drawn: look again until the notice's text is there
+            var shotPath = Path.Combine(Scratch.Folder("shots"), "already-running.png");
+            var shown = false;
+            for (var end = DateTime.UtcNow + TimeSpan.FromSeconds(20); !shown && DateTime.UtcNow < end; await Task.Delay(200))
+                shown = secondScreen.Capture(shotPath).DistinctColours > 2;
+            Assert.True(shown, "the notice shows nothing");
             secondScreen.XDoTool("key", "space");
             Assert.True(second.WaitForExit(TimeSpan.FromSeconds(30)), "the second game did not exit");
 
-            Assert.Equal(2, second.ExitCode);
-            var line = Assert.Single(Lines(await secondErrors));
+            var said = await secondErrors;
+            Assert.True(second.ExitCode == 2, $"exit {second.ExitCode}: {said}");
+            var line = Assert.Single(Lines(said));
             Assert.Contains("is running on the save " + folders.Save, line);
-            Assert.False(first.HasExited, "the first game stopped");
+            if (first.HasExited) Assert.Fail("the first game stopped: " + await firstErrors);
         }
         finally
         {
