@@ -116,4 +116,17 @@ public sealed class FeedbackFailureTests
         Assert.False(menu.Failed("refused the mail"));
         Assert.Equal("Not sent: the mail server could not make the line secure; try again later", menu.NotSentLine);
     }
+
+    [Fact]
+    public async Task A_servers_reply_reaches_the_log_with_its_control_characters_escaped()
+    {
+        // a terminal would obey these: retitle its window, clear the screen
+        await using var server = await TestSmtpServer.StartAsync(Certificates.ForLocalhost, new() { StartTlsRefusal = "454 4.7.0 \u001b]0;owned\u0007\u001b[2J try later" });
+        var menu = new MailForm(server.Port);
+        menu.Type(Player, Feedback, "hello");
+        await menu.PressSendAndWait();
+
+        Assert.True(menu.Failed("454 4.7.0 \\x1b]0;owned\\x07\\x1b[2J try later"), string.Join("\n", menu.Log));
+        Assert.DoesNotContain(menu.Log, l => l.Any(char.IsControl));
+    }
 }
