@@ -16,6 +16,7 @@ public sealed class MonkeyReport
     public int Presses { get; init; }
     public int RefusedPresses { get; init; }
     public IReadOnlyCollection<string> ButtonsPressed { get; init; } = [];
+    public IReadOnlyCollection<string> Screens { get; init; } = [];
     public int ButtonsInLevel { get; init; }
     public double SecondsInLevel { get; init; }
     public int SceneLoads { get; init; }
@@ -29,7 +30,8 @@ public sealed class MonkeyReport
     {
         var s = new StringBuilder();
         s.AppendLine($"monkey seed {Seed}: {Frames} frames ({Minutes:0.#} simulated minutes), {SecondsInLevel / 60:0.#} minutes in the level, {SceneLoads} scene loads");
-        s.AppendLine($"presses: {Presses} ({RefusedPresses} on buttons not pressable then), {ButtonsPressed.Count} distinct buttons went through; the level has {ButtonsInLevel}");
+        s.AppendLine($"actions: {Presses} ({RefusedPresses} clicks on a button that did not press it), {ButtonsPressed.Count} distinct buttons clicked through; the level has {ButtonsInLevel}");
+        s.AppendLine("acted on: " + string.Join(", ", Screens.Order()));
         s.AppendLine($"money and stock: {MoneyEvents} events followed, dollar {DollarEnd:G7}, gas {GasEnd:G7}, Coins {CoinsEnd}");
         s.AppendLine("went through: " + string.Join(", ", ButtonsPressed.Order()));
         s.AppendLine(Failure is null ? "no rule broken" : "FAILED: " + Failure);
@@ -48,8 +50,9 @@ public static class MonkeyRun
     {
         var world = HeadlessGame.StartLevel(seed, store);
         var monkey = new MonkeyPlayer(world, seed * 17 + 3);
-        var ads = new AdCloser(world, lookSeconds: 0.5f);
+        var ads = new AdCloser(world, lookSeconds: 2f);
         var oracle = new RuleOracle(world, monkey.View, seed, playsToServe: false);
+        var frontPanel = new FrontPanelRule(world);
         var frames = (long)Math.Round(minutes * 60.0 / HeadlessGame.Delta);
         monkey.View.Refresh();
         var buttonsInLevel = monkey.View.AllButtons.Count;
@@ -61,12 +64,15 @@ public static class MonkeyRun
             try
             {
                 oracle.BeforePlayer();
-                if (!ads.Act(HeadlessGame.Delta)) monkey.Act(HeadlessGame.Delta, f + 1);
+                frontPanel.BeforeFrame();
+                // the monkey's keys and clicks reach an ad as a player's do; the closer sees it gone in the end
+                monkey.Act(HeadlessGame.Delta, f + 1);
+                ads.Act(HeadlessGame.Delta);
                 world.Step(HeadlessGame.Delta);
-                var broken = oracle.AfterFrame(f + 1);
+                var broken = oracle.AfterFrame(f + 1)?.ToString() ?? frontPanel.AfterFrame();
                 monkey.View.Refresh();
                 if (monkey.View.InLevel) inLevelFrames++;
-                if (broken is not null) failure = Describe(broken.ToString(), seed, f + 1, monkey);
+                if (broken is not null) failure = Describe(broken, seed, f + 1, monkey);
             }
             catch (Exception e)
             {
@@ -83,6 +89,7 @@ public static class MonkeyRun
             Presses = monkey.Presses,
             RefusedPresses = monkey.RefusedPresses,
             ButtonsPressed = monkey.Pressed,
+            Screens = monkey.Screens,
             ButtonsInLevel = buttonsInLevel,
             SecondsInLevel = inLevelFrames * HeadlessGame.Delta,
             SceneLoads = world.Scenes.LoadCount,

@@ -91,7 +91,11 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
         _fullscreen.Update(batch);
         // the built-in player's hands take the place of the real ones
         if (_autoplay is null) world.Feed(batch);
-        else if (!_adCloser.Act(dt)) _autoplay.Act(dt);
+        else
+        {
+            _autoplay.Hands.FrameSize = scaler.Frame;
+            if (!_adCloser.Act(dt)) _autoplay.Act(dt);
+        }
         world.Step(dt);
         sound.Update(dt, world.Scenes.LoadCount);
         _scene.Collect(world);

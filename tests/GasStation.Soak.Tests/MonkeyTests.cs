@@ -22,4 +22,28 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         Assert.True(report.SecondsInLevel > 60, "the monkey hardly played the level");
         Assert.True(report.ButtonsPressed.Count >= 3, "the monkey pressed next to nothing");
     }
+
+    [Fact]
+    public void A_press_behind_the_open_pause_popup_is_reported_and_one_on_it_is_not()
+    {
+        var world = HeadlessGame.StartLevel(seed: 3);
+        var view = new StationView(world);
+        var rule = new FrontPanelRule(world);
+        world.FindComponent<pausepopupmanager>()!.pausepopupshow();
+        world.RunFor(2.5f);
+        view.Refresh();
+
+        rule.BeforeFrame();
+        view.ResumeButton!.Press();
+        world.Step(HeadlessGame.Delta);
+        Assert.Null(rule.AfterFrame());
+
+        world.FindComponent<pausepopupmanager>()!.pausepopupshow();
+        world.RunFor(2.5f);
+        rule.BeforeFrame();
+        // what a call past the input path can do and a player cannot
+        view.DustbinButton!.Press();
+        world.Step(HeadlessGame.Delta);
+        Assert.Contains("\"dustbin button\" was pressed behind the open panel \"pausepopup\"", rule.AfterFrame());
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GasStation.Level;
 using GasStation.Platform.Core;
+using GasStation.Platform.Input;
 using GasStation.Platform.UI;
 using GasStation.Scenes.Station;
 
@@ -112,13 +113,17 @@ public static class ShowcaseScenes
                 var nozzle = FindWithTag(Tags.Nozel)!.Transform.Position;
                 player.Transform.Position = new Vector3(nozzle.X, 0f, nozzle.Z - 2.2f);
                 if (player.GetComponent<AttendantMover>() is { } mover) mover.yaw = 0f;
-                if (World.FindComponent<gamemanager>()?.gasactionbtn is { IsPressable: true } gas) _pressed = gas.Press();
+                if (World.FindComponent<gamemanager>()?.gasactionbtn is { IsPressable: true })
+                {
+                    World.Feed(new InputBatch().Press(InputKey.E));
+                    _pressed = true;
+                }
                 return;
             }
-            if (_keys.Count > 0 && World.FindComponents<UIButton>().FirstOrDefault(b => b.Shortcut == _keys.Peek() && b.IsPressable) is { } key)
+            // a key at a time, once what it presses is there: the next frame's input takes it
+            if (_keys.Count > 0 && World.FindComponents<UIButton>().Any(b => b.Shortcut == _keys.Peek() && b.IsPressable))
             {
-                key.Press();
-                _keys.Dequeue();
+                World.Feed(new InputBatch().Press(KeyMeaning.KeyOf(_keys.Dequeue())));
                 if (_keys.Count > 0) return;
                 // then steps back to watch the queue fill up
                 var player = FindWithTag(Tags.Player)!;

@@ -7,8 +7,8 @@ namespace GasStation.Autoplay;
 
 /// <summary>
 /// A built-in player for the station level. Before each frame it decides what a player would do
-/// and does it only through the controls: the stick and look pad (the world's input), facing
-/// things, and pressing buttons. It serves the car at the pump, typing the asked amount (now and
+/// and does it only as a player can: a stick tilt and clicks on buttons where they are on
+/// screen, fed to the world as the frame's input batch. It serves the car at the pump, typing the asked amount (now and
 /// then more or less, drawn from its own seeded source), orders a tanker when the stock runs low
 /// and the money allows, opens the dustbin and collects litter, and follows the tutorial through.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class AutoPlayer
     float _tankerThreshold;
     bool _wantsOrder;
     object? _servedCar;
+    object? _enteredFor;
     bool _popupWasOpen;
     // a person reads a popup before pressing its buttons; pressing on the frame it appears
     // would also skip a tutorial step's display
@@ -36,6 +37,7 @@ public sealed class AutoPlayer
         _random = new SeededRandom(seed);
         _pilot = new Pilot(_random);
         View = new StationView(world);
+        Hands = new Hands(world);
         _tankerThreshold = NextThreshold();
     }
 
@@ -44,11 +46,23 @@ public sealed class AutoPlayer
     /// <summary>What it is doing now, for the window's overlay and for failure reports.</summary>
     public string Doing { get; private set; } = "";
 
-    /// <summary>Sets this frame's input and presses what is to be pressed; call before the world's step.</summary>
+    /// <summary>The robot's hands: its clicks and stick become the frame's input batch.</summary>
+    public Hands Hands { get; }
+
+    /// <summary>Decides this frame's input and feeds it to the world; call before the world's step.</summary>
     public void Act(float delta)
     {
+        Hands.Begin(delta);
+        Decide(delta);
+        Hands.Feed();
+    }
+
+    void Decide(float delta)
+    {
         View.Refresh();
-        var input = _world.Input;
+        // one fill per customer: a served car is not filled again while it pulls away
+        if (_enterPressed && View.Petrol == 2) _servedCar = _enteredFor;
+        var input = Hands.Intent;
         if (!View.InLevel || View.Attendant is null)
         {
             Pilot.Idle(input);
@@ -128,7 +142,7 @@ public sealed class AutoPlayer
 
     bool Press(UIButton? button)
     {
-        if (button is null || !button.Press()) return false;
+        if (!Hands.Click(button)) return false;
         _cooldown = 0.15f + 0.2f * _random.Value();
         Stats.Presses++;
         return true;
@@ -188,8 +202,7 @@ public sealed class AutoPlayer
         }
         if (Press(View.Enter))
         {
-            // one fill per customer: a served car is not filled again while it pulls away
-            if (View.Petrol == 2) _servedCar = View.PumpCar;
+            _enteredFor = View.PumpCar;
             _enterPressed = true;
             _typingLength = 0;
         }

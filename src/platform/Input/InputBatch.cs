@@ -86,13 +86,19 @@ public sealed class InputBatch
     public void CopyFrom(InputBatch other)
     {
         Clear();
+        Add(other);
+    }
+
+    /// <summary>Adds what another source did in the same frame: its presses after these, the stronger tilt of each stick.</summary>
+    public void Add(InputBatch other)
+    {
         Keys.AddRange(other.Keys);
         Text.AddRange(other.Text);
         Pointer.AddRange(other.Pointer);
         Held.UnionWith(other.Held);
-        Wheel = other.Wheel;
-        LeftStick = other.LeftStick;
-        RightStick = other.RightStick;
+        Wheel += other.Wheel;
+        if (other.LeftStick.LengthSquared() > LeftStick.LengthSquared()) LeftStick = other.LeftStick;
+        if (other.RightStick.LengthSquared() > RightStick.LengthSquared()) RightStick = other.RightStick;
         FrameSize = other.FrameSize;
     }
 }

@@ -15,10 +15,13 @@ namespace GasStation.Platform.Input;
 /// </summary>
 public sealed class InputSystem(World world) : IFrameService
 {
-    const float GamepadLookDegreesPerSecond = 140f;
+    /// <summary>How fast the right stick at full tilt turns the view.</summary>
+    public const float GamepadLookDegreesPerSecond = 140f;
     readonly InputScreen _screen = new();
     readonly UIHitTester _hits = new();
-    InputBatch? _pending;
+    InputBatch _next = new();
+    InputBatch _current = new();
+    bool _fed;
     // the field the player left with Escape keeps the ring but stops taking letters until chosen again
     UIInputField? _leftField;
 
@@ -26,16 +29,26 @@ public sealed class InputSystem(World world) : IFrameService
     public PointerRouter Pointer { get; } = new();
     public KeyRouter Keys { get; } = new();
     public UIFocus Focus => Keys.Focus;
-    /// <summary>The batch handled last, as it came in; a recording keeps these.</summary>
+    /// <summary>The batch handled last (all that was fed for that frame); a recording keeps these.</summary>
     public InputBatch? Last { get; private set; }
 
-    /// <summary>Hands the next frame its input; a frame given none leaves the world's input state as it was set.</summary>
-    public void Feed(InputBatch batch) => _pending = batch;
+    /// <summary>
+    /// Hands the next frame its input (copied, so the caller may reuse the batch); what is fed twice
+    /// before a frame adds up. A frame given none leaves the world's input state as it was set.
+    /// </summary>
+    public void Feed(InputBatch batch)
+    {
+        if (_fed) _next.Add(batch);
+        else _next.CopyFrom(batch);
+        _fed = true;
+    }
 
     public void Update(FrameTime time)
     {
-        if (_pending is not { } batch) return;
-        _pending = null;
+        if (!_fed) return;
+        _fed = false;
+        (_current, _next) = (_next, _current);
+        var batch = _current;
         Last = batch;
         var input = world.Input;
         _screen.Collect(world, batch.FrameSize);

@@ -22,6 +22,15 @@ public static class MoveKeys
         return v / len * scaled;
     }
 
+    /// <summary>The raw stick tilt that <see cref="FromStick"/> reads as this move: how a robot holds the stick.</summary>
+    public static Vector2 ToStick(Vector2 move, float deadZone = 0.2f)
+    {
+        var len = move.Length();
+        if (len < 1e-6f) return Vector2.Zero;
+        var raw = deadZone + MathF.Min(1f, len) * (1f - deadZone);
+        return new Vector2(move.X, -move.Y) / len * raw;
+    }
+
     /// <summary>Several move sources at once (stick and keys) add up, still at most 1 long.</summary>
     public static Vector2 Combine(Vector2 a, Vector2 b)
     {
