@@ -58,7 +58,7 @@ public static class DrawnFrames
                 cases.Add(new Case($"grid {meshes} meshes, {labels} labels", g => (Grid(g, meshes, labels), null)));
         cases.Add(new Case("station: 3 cars, 6 litter, tanker, fill, player", g =>
         {
-            var world = g.NewWorld(autoplay: true, new SeededRandom(7), new FakeTimeProvider(new DateTimeOffset(2024, 3, 7, 14, 5, 0, TimeSpan.Zero)), scenes: false);
+            var world = g.NewWorld(autoplay: true, seed: 7, new FakeTimeProvider(new DateTimeOffset(2024, 3, 7, 14, 5, 0, TimeSpan.Zero)));
             var station = new StationScenario(world);
             return (world, station.KeepBusy);
         }));
@@ -221,7 +221,7 @@ public static class DrawnFrames
     /// <summary>A forecourt-sized grid of mixed shapes, a label over each of the first few.</summary>
     static World Grid(HostedGame game, int meshes, int labels)
     {
-        var w = game.NewWorld(autoplay: false, scenes: false);
+        var w = game.NewWorld(autoplay: false);
         w.Scenes.Register("grid", _ => BuildGrid(w, meshes, labels));
         w.Scenes.LoadNow("grid");
         w.Step(StationScenario.Dt);

@@ -1,6 +1,8 @@
 using GasStation.Fuelling;
 using GasStation.Level;
 using GasStation.Platform.Core;
+using GasStation.Platform.Input;
+using GasStation.Platform.Store;
 using GasStation.Platform.Navigation;
 using GasStation.Platform.UI;
 using GasStation.Scenes;
@@ -25,11 +27,15 @@ public sealed class StationScenario
     readonly timernozel _fill;
     readonly NavAgent _tanker;
 
+    /// <summary>The scenario's world: seeded, on a fixed date, the given store (in memory when null).</summary>
+    public static World Boot(PreferenceStore? store = null) =>
+        new GameBoot { Store = store, Seed = 7, Time = new FakeTimeProvider(new DateTimeOffset(2024, 3, 7, 14, 5, 0, TimeSpan.Zero)) }.Create();
+
+    /// <summary>Builds the scenario in a booted world of the game (<see cref="Boot"/>'s when null).</summary>
     public StationScenario(World? world = null)
     {
-        World = world ?? new World(new WorldOptions { Random = new SeededRandom(7), Time = new FakeTimeProvider(new DateTimeOffset(2024, 3, 7, 14, 5, 0, TimeSpan.Zero)) });
+        World = world ?? Boot();
         var w = World;
-        GameScenes.Register(w);
         w.Store.SetInt(Keys.ToturialCar, 10);
         w.Scenes.LoadNow(SceneNames.Station);
         w.Step(Dt);
@@ -47,7 +53,8 @@ public sealed class StationScenario
         player.Transform.Position = new System.Numerics.Vector3(nozzle.X, 0f, nozzle.Z - 2.2f);
         player.GetComponent<AttendantMover>()!.yaw = 0f;
         w.Step(Dt);
-        manager.gasactionbtn!.Press();
+        // the bench plays as a player does: the nozzle's key, the amount's keys
+        w.Feed(new InputBatch().Press(InputKey.E));
         w.Step(Dt);
         foreach (var key in new[] { ShortcutKey.Digit9, ShortcutKey.Digit9, ShortcutKey.Enter }) Press(key);
         _fill = w.FindComponent<timernozel>()!;
@@ -73,7 +80,7 @@ public sealed class StationScenario
 
     void Press(ShortcutKey shortcut)
     {
-        World.FindComponents<UIButton>().First(b => b.Shortcut == shortcut && b.IsPressable).Press();
+        World.Feed(new InputBatch().Press(KeyMeaning.KeyOf(shortcut)));
         World.Step(Dt);
     }
 

@@ -54,7 +54,7 @@ public static class StoreFrameTimes
     static Figures Measure(int frames, string path, bool waitForWrites)
     {
         var store = new PreferenceStore(path);
-        var station = new StationScenario(new World(new WorldOptions { Store = store, Random = new SeededRandom(7), Time = new FakeTimeProvider(new DateTimeOffset(2024, 3, 7, 14, 5, 0, TimeSpan.Zero)) }));
+        var station = new StationScenario(StationScenario.Boot(store));
         // warm up the code paths and the file
         for (var i = 0; i < 600; i++) station.Step();
         store.Flush();

@@ -17,20 +17,17 @@ public static class HeadlessGame
 
     public static World StartLevel(int seed, PreferenceStore? store = null, DebugLog? log = null)
     {
-        var world = new World(new WorldOptions
+        // no settings file without a window: the defaults (no mail account), should a run reach the menu
+        var world = new GameBoot
         {
             Store = store,
             Log = log,
-            Random = new SeededRandom(seed),
+            Seed = seed,
             Time = new FakeTimeProvider(new DateTimeOffset(LocalNow, TimeSpan.Zero)),
             Ads = new HouseAdNetwork(),
-            RethrowErrors = true,
             // as in the window: the game stands still under a full-screen ad
             PauseUnderAds = true,
-        });
-        // no settings file without a window: the defaults (no mail account), should a run reach the menu
-        world.SetService(new GameSettings());
-        GameScenes.Register(world);
+        }.Create();
         world.Scenes.LoadNow(SceneNames.Station);
         // the level writes its saved defaults in its first frame; the checks start after it
         world.Step(Delta);

@@ -14,12 +14,12 @@ sealed class FullscreenSwitch(PreferenceStore store)
     }
 
     /// <summary>Switches on the frame's keys, read from the key queue so a short tap counts.</summary>
-    public void Update(InputBatch batch)
+    public void Update(InputBatch batch, bool save = true)
     {
         var enter = batch.WentDown(InputKey.Enter) || batch.WentDown(InputKey.KeypadEnter);
         if (!batch.WentDown(InputKey.F11) && !(batch.AltHeld && enter)) return;
         // borderless over the whole screen: no video-mode switch, and alt-tab keeps working
         Raylib.ToggleBorderlessWindowed();
-        store.SetInt(Keys.Fullscreen, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? 1 : 0);
+        if (save) store.SetInt(Keys.Fullscreen, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? 1 : 0);
     }
 }

@@ -7,6 +7,7 @@ using GasStation.Desktop.Pacing;
 using GasStation.Desktop.Window;
 using GasStation.Platform.Ads;
 using GasStation.Platform.Core;
+using GasStation.Platform.Replays;
 using Raylib_cs;
 
 namespace GasStation.Desktop;
@@ -42,6 +43,12 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
     /// <summary>Called after each frame, before the wait for the next one (benchmarks time frames with it).</summary>
     public Action? FrameEnded { get; set; }
 
+    /// <summary>A recorded session played instead of the devices; the run ends with it.</summary>
+    public SessionPlayer? Session { get; init; }
+    /// <summary>Writes the session as it is played.</summary>
+    public SessionRecorder? Recorder { get; init; }
+    bool _sessionEnded;
+
     public FramePacer Pacer { get; } = new();
     public StillFrames Still => _still;
 
@@ -60,6 +67,7 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
             var saved = Frame(fixedStep ? FixedDelta : MathF.Min(dt, MaxFrameSeconds), last ? screenshotPath : null);
             if (frame == 1) world.Log.Write(StartUp.FirstFrameLine());
             if (last) return saved ? 0 : 1;
+            if (_sessionEnded) return 0;
             dt = Pacer.Wait();
         }
     }
@@ -82,21 +90,35 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
     public bool Frame(float dt, string? screenshotPath = null)
     {
         if (KeepsPlacement) _placement.Update();
-        _focus.Update();
+        // what the window does to the world and the store of its own accord has no place in a session
+        var inSession = Session is not null || Recorder is not null;
+        if (!inSession) _focus.Update();
         var hidden = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
         Pacer.Rate = hidden ? HiddenFrameRate : _unlimited ? 0 : _rate.Update(FrameRate);
         var scaler = UiScaler.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _scene.FrameSize = scaler.Frame;
         var batch = _devices.Read(scaler);
-        _fullscreen.Update(batch);
+        _fullscreen.Update(batch, save: !inSession);
+        // a replay's recorded frames take the place of the devices and the built-in player, time and all
+        if (Session is not null)
+        {
+            if (Session.BeforeFrame() is not { } recorded)
+            {
+                _sessionEnded = true;
+                return true;
+            }
+            dt = recorded;
+        }
         // the built-in player's hands take the place of the real ones
-        if (_autoplay is null) world.Feed(batch);
+        else if (_autoplay is null) world.Feed(batch);
         else
         {
             _autoplay.Hands.FrameSize = scaler.Frame;
             if (!_adCloser.Act(dt)) _autoplay.Act(dt);
         }
         world.Step(dt);
+        Recorder?.AfterFrame(dt);
+        Session?.AfterFrame();
         sound.Update(dt, world.Scenes.LoadCount);
         _scene.Collect(world);
 

@@ -19,6 +19,14 @@ public sealed record HostOptions
     /// <summary>A window of exactly this size in pixels, neither placed from nor saved to the store; null: as the player left it.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
     public bool KeyList { get; init; }
+    /// <summary>Write the session, from the first frame, to this file.</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>Play a recorded session back instead of the devices.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>With a replay: no window, the world stepped as fast as it goes.</summary>
+    public bool Headless { get; init; }
+    /// <summary>With a replay without a window: the store file it plays on and leaves behind.</summary>
+    public string? StorePath { get; init; }
 
     /// <summary>Where the runs without a window went: a tool of their own, apart from the game.</summary>
     public const string SoakTool = "dotnet run --project soak/GasStation.Soak --";
@@ -41,6 +49,11 @@ public sealed record HostOptions
           --size WxH          open the window at W by H pixels, at least 640x360, and keep that size out of the
                               saves (default: as it was left, else the largest 16:9 size in 85% of the monitor)
           --seed S            seed of the random draws and of the built-in player, 0 to 2147483647 (default 1)
+          --record FILE       write the session to FILE from the first frame (a new file, or one to replace)
+          --replay FILE       play a recorded session back; it stops at the first frame that goes another way
+          --headless          with --replay: no window, as fast as it goes
+          --store PATH        with --headless --replay: the store file the replay starts from the recording
+                              and leaves behind (a new file, or one to replace)
           --version           print the game's version
           --keys              print every key and gamepad button
           --help              show this text
@@ -73,7 +86,22 @@ public sealed record HostOptions
                 case "--autoplay":
                     o = o with { Autoplay = true };
                     break;
-                case "--headless" or "--monkey" or "--minutes" or "--store" or "--report":
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--record" or "--replay" or "--store":
+                {
+                    var path = Next();
+                    if (string.IsNullOrEmpty(path)) return Refuse($"{a} needs a file path");
+                    o = a switch
+                    {
+                        "--record" => o with { RecordPath = path },
+                        "--replay" => o with { ReplayPath = path },
+                        _ => o with { StorePath = path },
+                    };
+                    break;
+                }
+                case "--monkey" or "--minutes" or "--report":
                     return Refuse($"{a} is an option of the soak tool, not of the game: {SoakTool} --help");
                 case "--seed":
                     if (WholeNumber(a, Next(), 0, int.MaxValue, out var seed) is { } badSeed) return Refuse(badSeed);
@@ -116,6 +144,13 @@ public sealed record HostOptions
             if (PathCheck.FileToWrite("--screenshot", shotPath) is { } badShot) return Refuse(badShot);
             if (!shotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Refuse("--screenshot: the file name must end in .png");
         }
+        if (o.Headless && o.ReplayPath is null)
+            return Refuse($"--headless plays a recorded session (--replay FILE); runs without a window are the soak tool's: {SoakTool} --help");
+        if (o.StorePath is not null && !o.Headless) return Refuse("--store goes with --headless --replay FILE");
+        if (o.RecordPath is not null && o.ReplayPath is not null) return Refuse("--record and --replay do not go together");
+        if (o.RecordPath is { } record && PathCheck.FileToWrite("--record", record) is { } badRecord) return Refuse(badRecord);
+        if (o.ReplayPath is { } replay && PathCheck.FileToRead("--replay", replay) is { } badReplay) return Refuse(badReplay);
+        if (o.StorePath is { } store && PathCheck.FileToWrite("--store", store) is { } badStore) return Refuse(badStore);
         if (o.ScreenshotPath is not null && o.Frames == 0) o = o with { Frames = 60 };
         return (o, null);
     }

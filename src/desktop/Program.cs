@@ -1,8 +1,10 @@
 using GasStation;
 using GasStation.Desktop;
 using GasStation.Desktop.Drawing;
+using GasStation.Desktop.Sessions;
 using GasStation.Platform.Core;
 using GasStation.Platform.Files;
+using GasStation.Platform.Replays;
 using GasStation.Platform.Store;
 using GasStation.Scenes;
 using Raylib_cs;
@@ -46,7 +48,17 @@ try
     // the first line says which version wrote what follows
     log.Write($"log: {GameVersion.Title} started" + (logFile is null ? "" : $"; this log is {logFile.FilePath}"));
     if (logFile is null) log.Warn(logFileProblem);
-    return RunWindow(options, log);
+    return options.Headless ? RunHeadlessReplay(options, log) : RunWindow(options, log);
+}
+catch (ReplayDivergedException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
+catch (InvalidDataException e) when (options.ReplayPath is not null)
+{
+    Console.Error.WriteLine($"--replay: {options.ReplayPath}: {e.Message}");
+    return 2;
 }
 catch (Exception e)
 {
@@ -97,6 +109,8 @@ static int RunWindow(HostOptions options, DebugLog log)
     Raylib.SetWindowMinSize(GasStation.Desktop.Window.WindowPlacement.MinWidth, GasStation.Desktop.Window.WindowPlacement.MinHeight);
 
     using var sound = opened.Sound;
+    using var replay = opened.Replay;
+    using var recorder = opened.Recorder;
     var world = opened.World;
     if (opened.Problem is { } noScene)
     {
@@ -109,7 +123,14 @@ static int RunWindow(HostOptions options, DebugLog log)
     try
     {
         using var drawer = new FrameDrawer(fonts);
-        var host = new GameHost(world, drawer, sound, opened.Device, opened.Ads) { FrameRate = options.FrameRate, KeepsPlacement = options.WindowSize is null };
+        var host = new GameHost(world, drawer, sound, opened.Device, opened.Ads)
+        {
+            FrameRate = options.FrameRate,
+            // what the window does with the store of its own accord is no part of a session
+            KeepsPlacement = options.WindowSize is null && !opened.InSession,
+            Session = replay is null ? null : new SessionPlayer(replay.Reader, world),
+            Recorder = recorder,
+        };
         return host.Run(options.Frames, options.ScreenshotPath);
     }
     finally
@@ -119,4 +140,12 @@ static int RunWindow(HostOptions options, DebugLog log)
         fonts.Dispose();
         Raylib.CloseWindow();
     }
+}
+
+// the replay of a recorded session without a window
+static int RunHeadlessReplay(HostOptions options, DebugLog log)
+{
+    var frames = HeadlessReplay.Run(options.ReplayPath!, options.StorePath, log, GameWorld.DesktopScenes);
+    Console.WriteLine($"replayed {frames} frames of {options.ReplayPath}; every checksum matched");
+    return 0;
 }

@@ -34,6 +34,28 @@ public class HostOptionsTests
         Assert.Equal(size, o.WindowSize is { } s ? $"{s.Width}x{s.Height}" : null);
     }
 
+    [Fact]
+    public void A_session_is_recorded_into_a_new_or_plain_file_and_replayed_from_a_plain_one()
+    {
+        var session = Path.GetTempFileName();
+        var fresh = Path.Combine(Path.GetTempPath(), $"fresh-{Guid.NewGuid():N}.json");
+        try
+        {
+            var (replay, error) = HostOptions.Parse(["--headless", "--replay", session, "--store", fresh]);
+            Assert.Null(error);
+            Assert.Equal((true, session, fresh), (replay!.Headless, replay.ReplayPath, replay.StorePath));
+            var (record, recordError) = HostOptions.Parse(["--record", fresh, "--autoplay"]);
+            Assert.Null(recordError);
+            Assert.Equal(fresh, record!.RecordPath);
+            Assert.Null(HostOptions.Parse(["--record", session]).Error);
+            Assert.NotNull(HostOptions.Parse(["--record", session, "--replay", session]).Error);
+        }
+        finally
+        {
+            File.Delete(session);
+        }
+    }
+
     [Theory]
     [InlineData("--scene")]
     [InlineData("--frames", "0")]
@@ -46,6 +68,14 @@ public class HostOptionsTests
     [InlineData("--monkey")]
     [InlineData("--minutes", "5")]
     [InlineData("--store", "prefs.json")]
+    [InlineData("--replay", "/nonexistent/session.txt")]
+    [InlineData("--replay", "/tmp")]
+    [InlineData("--replay", "/dev/null")]
+    [InlineData("--record", "/tmp")]
+    [InlineData("--record", "/dev/zero")]
+    [InlineData("--record", "/nonexistent/dir/session.txt")]
+    [InlineData("--record")]
+    [InlineData("--headless", "--store", "/tmp/prefs.json")]
     [InlineData("--screenshot", "/nonexistent/dir/x.png")]
     [InlineData("--screenshot", "/proc/x.png")]
     [InlineData("--screenshot", "/tmp")]

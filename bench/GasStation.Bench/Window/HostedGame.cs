@@ -49,27 +49,21 @@ sealed class HostedGame : IDisposable
     }
 
     /// <summary>A world with the window's services (and the game's scenes unless not wanted); the built-in player plays it when autoplay.</summary>
-    public World NewWorld(bool autoplay, IRandomSource? random = null, TimeProvider? time = null, bool scenes = true)
+    public World NewWorld(bool autoplay, int seed = 1, TimeProvider? time = null) => new GameBoot
     {
-        var world = new World(new WorldOptions
-        {
-            Store = new PreferenceStore(),
-            Sound = Sound,
-            Ads = Ads,
-            Device = Device,
-            Log = Log,
-            Random = random,
-            Time = time,
-            RethrowErrors = false,
-            PauseUnderAds = true,
-        });
-        world.SetService(new GameSettings { AdsEnabled = false });
-        world.SetService(new LaunchOptions { Autoplay = autoplay, Seed = 1 });
-        if (!scenes) return world;
-        GameScenes.Register(world);
-        ShowcaseScenes.Register(world);
-        return world;
-    }
+        Store = new PreferenceStore(),
+        Sound = Sound,
+        Ads = Ads,
+        Device = Device,
+        Log = Log,
+        Seed = seed,
+        Time = time,
+        RethrowErrors = false,
+        PauseUnderAds = true,
+        Settings = new GameSettings { AdsEnabled = false },
+        Launch = new LaunchOptions { Autoplay = autoplay, Seed = 1 },
+        MoreScenes = ShowcaseScenes.Register,
+    }.Create();
 
     /// <summary>The window's frame loop over world, started: its place is left alone, its rate unlimited unless given.</summary>
     public GameHost Host(World world, int? frameRate = null)

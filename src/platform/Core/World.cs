@@ -80,6 +80,8 @@ public sealed class World
         AddFrameService(Animation);
         AddFrameService(SoundLoops);
         AddFrameService(Store);
+        // a time source that moves with the frames is one of them
+        if (Time is IFrameService time) AddFrameService(time);
     }
 
     public Clock Clock { get; }

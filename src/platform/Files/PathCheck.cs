@@ -23,6 +23,16 @@ public static class PathCheck
         return FolderProblem(flag, folder);
     }
 
+    /// <summary>A file the run reads: a plain file that is there (a link to one is followed).</summary>
+    public static string? FileToRead(string flag, string path)
+    {
+        if (Full(path) is not { } full) return $"{flag}: '{path}' is not a usable path";
+        var kind = FileKinds.Of(full).Kind;
+        if (kind == FileKind.Missing) return $"{flag}: there is no file {path}";
+        if (kind != FileKind.Regular) return $"{flag}: {path} is {FileKinds.Describe(kind)}, not a file";
+        return null;
+    }
+
     /// <summary>A folder that exists and takes new files.</summary>
     public static string? FolderToWriteInto(string flag, string path)
     {

@@ -43,8 +43,12 @@ public sealed class InputSystem(World world) : IFrameService
         _fed = true;
     }
 
+    /// <summary>This frame's input phase took a fed batch (<see cref="Last"/>).</summary>
+    public bool TookBatch { get; private set; }
+
     public void Update(FrameTime time)
     {
+        TookBatch = _fed;
         if (!_fed) return;
         _fed = false;
         (_current, _next) = (_next, _current);

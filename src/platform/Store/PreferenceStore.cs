@@ -100,6 +100,9 @@ public sealed class PreferenceStore : IFrameService
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
+    /// <summary>Every value as the file holds them (keys sorted): what a recorded session starts from.</summary>
+    public string ToJson() => Serialize([.. _values]);
+
     /// <summary>Writes the file now if anything changed, and waits for the write (quit, tests).</summary>
     public void Flush()
     {

@@ -18,9 +18,7 @@ sealed class FrontendWorld
         Ads = new HouseAdNetwork(loadSeconds: 0.5f, rewardedSeconds: 2f);
         // a fake clock's local zone is UTC: the date given is the local date the game sees
         Clock = new FakeTimeProvider(new DateTimeOffset(now ?? new DateTime(2025, 3, 10, 9, 30, 0), TimeSpan.Zero));
-        World = new World(new WorldOptions { Store = store ?? new PreferenceStore(), Ads = Ads, Time = Clock });
-        World.SetService(new GameSettings());
-        GameScenes.Register(World);
+        World = new GameBoot { Store = store ?? new PreferenceStore(), Ads = Ads, Time = Clock }.Create();
     }
 
     public World World { get; }

@@ -18,9 +18,7 @@ sealed class KeyboardPlayer
     public KeyboardPlayer(string scene, Action<World>? beforeLoad = null, bool ads = true)
     {
         Ads = new HouseAdNetwork(enabled: ads, loadSeconds: 0.5f);
-        World = new World(new WorldOptions { Ads = Ads });
-        World.SetService(new GameSettings());
-        GameScenes.Register(World);
+        World = new GameBoot { Ads = Ads }.Create();
         beforeLoad?.Invoke(World);
         World.Scenes.LoadNow(scene);
         Step(new InputBatch());

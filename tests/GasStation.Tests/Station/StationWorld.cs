@@ -21,9 +21,7 @@ public sealed class StationWorld
     /// <summary>A returning player by default: the tutorial is over, so the gas button opens the calculator.</summary>
     public StationWorld(int seed = 7, bool tutorialDone = true, Action<World>? beforeLoad = null)
     {
-        World = new World(new WorldOptions { Random = new SeededRandom(seed), Time = new FakeTimeProvider(new DateTimeOffset(Now, TimeSpan.Zero)), Ads = new HouseAdNetwork() });
-        World.SetService(new GameSettings());
-        GameScenes.Register(World);
+        World = new GameBoot { Seed = seed, Time = new FakeTimeProvider(new DateTimeOffset(Now, TimeSpan.Zero)), Ads = new HouseAdNetwork() }.Create();
         if (tutorialDone) World.Store.SetInt(Keys.ToturialCar, 10);
         beforeLoad?.Invoke(World);
         World.Scenes.LoadNow(SceneNames.Station);
