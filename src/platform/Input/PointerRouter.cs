@@ -62,7 +62,7 @@ public sealed class PointerRouter
                 ScrollTo(sb, point);
                 break;
             case UIInputField f:
-                if (IsShown(f))
+                if (IsShown(f) && f.Interactable)
                 {
                     Focused = f;
                     f.IsFocused = true;
@@ -179,7 +179,7 @@ public sealed class PointerRouter
     /// <summary>Starts typing into a field chosen by the keys.</summary>
     public void Type(UIInputField field)
     {
-        if (!IsShown(field)) return;
+        if (!IsShown(field) || !field.Interactable) return;
         if (Focused is not null && Focused != field) Unfocus();
         Focused = field;
         field.IsFocused = true;

@@ -175,7 +175,7 @@ public sealed class UIFocus
         UIToggle t => t.Interactable,
         UISlider s => s.Interactable,
         // a scroll bar is left to the mouse: the keys scroll by moving through what it scrolls
-        UIInputField => true,
+        UIInputField f => f.Interactable,
         _ => false,
     };
 

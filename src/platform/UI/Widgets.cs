@@ -174,6 +174,8 @@ public sealed class UIInputField : Component
     readonly List<Action<string>> _listeners = [];
     public string Placeholder { get; set; } = "";
     public bool MultiLine { get; set; }
+    /// <summary>False for a field that only shows its text: it takes no focus, no click and no typing.</summary>
+    public bool Interactable { get; set; } = true;
     /// <summary>The most characters the field holds; a change that would go past it is refused whole, never cut.</summary>
     public int CharacterLimit { get; set; } = 500;
     /// <summary>Set by the host while this field takes the keyboard.</summary>

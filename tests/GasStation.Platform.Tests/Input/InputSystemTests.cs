@@ -156,6 +156,23 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void A_field_the_player_cannot_change_takes_no_focus_click_or_typing()
+    {
+        var (name, mail, _) = Form();
+        mail.Interactable = false;
+        mail.Text = "studio@example.org";
+        Frame(new InputBatch());
+
+        Press(InputKey.Tab);
+        Frame(new InputBatch().Click(Centre(mail)).Type("x"));
+        Frame(new InputBatch().Type("y"));
+
+        Assert.Equal("studio@example.org", mail.Text);
+        Assert.NotEqual(mail, _ui.World.InputSystem.Focus.Focused);
+        Assert.Equal("", name.Text);
+    }
+
+    [Fact]
     public void Escape_leaves_a_field_and_a_second_escape_goes_back()
     {
         var (name, _, _) = Form();

@@ -26,6 +26,8 @@ public static class FeedbackPanel
 
         form.SenderEmail = Field(card, "SenderEmail", "Your e-mail", "you@example.org", 150f, 56f);
         form.recipientEmail = Field(card, "recipientEmail", "To", "", 80f, 56f);
+        // the studio's address is shown, not typed: the player cannot change it
+        form.recipientEmail.Interactable = false;
         form.bodyMessage = Field(card, "bodyMessage", "Message", "Tell us what you think", -30f, 140f);
         form.bodyMessage.MultiLine = true;
         form.bodyMessage.CharacterLimit = EmailFactory.MessageLimit;
