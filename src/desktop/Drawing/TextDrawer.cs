@@ -37,6 +37,13 @@ public sealed class TextDrawer(FontSet fonts)
     /// <summary>Text width at a size, for carets and layout.</summary>
     public float Width(string text, float size, bool bold = false) => fonts.Measure(text, size, bold).X;
 
+    /// <summary>How many lines the text takes, wrapped at the width as <see cref="DrawIn"/> wraps it.</summary>
+    public int LineCount(string text, float width, float size, bool bold = false)
+    {
+        Wrap(text, width, size, bold);
+        return _lines.Count;
+    }
+
     void Wrap(string text, float width, float size, bool bold)
     {
         _lines.Clear();

@@ -70,13 +70,47 @@ static class Widgets
         var showing = f.Text.Length > 0 ? f.Text : f.Placeholder;
         var colour = f.Text.Length > 0 ? Ink : new RlColor(130, 130, 140, 255);
         if (f.MultiLine) inner = inner with { Y = r.Y + pad, Height = MathF.Max(0f, r.Height - 2 * pad) };
+        // the text stays inside its box: a long line shows its end, where the typing goes on, and a
+        // long message its last lines
+        var caretRoom = 6f * scale;
+        if (f.Text.Length > 0) showing = f.MultiLine ? LastLines(showing, inner, size, text) : Tail(showing, inner.Width - caretRoom, t => text.Width(t, size));
         if (showing.Length > 0) text.DrawIn(showing, inner, size, colour, TextAlign.Left, false);
         // a caret after the last character, blinking twice a second
         if (f.IsFocused && (long)(time * 2) % 2 == 0 && !f.MultiLine)
         {
-            var x = inner.X + (f.Text.Length > 0 ? text.Width(f.Text, size) : 0f) + 2f;
+            var x = inner.X + (f.Text.Length > 0 ? text.Width(showing, size) : 0f) + 2f;
             DrawCalls.Rectangle(new Rectangle(x, r.Y + (r.Height - size) / 2f, MathF.Max(2f, 2f * scale), size), Ink);
         }
+    }
+
+    /// <summary>The longest end of the text that fits the width (never splitting a surrogate pair).</summary>
+    public static string Tail(string s, float width, Func<string, float> measure)
+    {
+        if (measure(s) <= width) return s;
+        // the fewest characters to drop, found by halving
+        int lo = 1, hi = s.Length;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (measure(s[Start(s, mid)..]) <= width) hi = mid;
+            else lo = mid + 1;
+        }
+        return s[Start(s, lo)..];
+    }
+
+    static int Start(string s, int drop) => drop < s.Length && char.IsLowSurrogate(s[drop]) ? drop + 1 : drop;
+
+    // the message's last lines that fit the box
+    static string LastLines(string s, Rectangle inner, float size, TextDrawer text)
+    {
+        var fits = Math.Max(1, (int)(inner.Height / (size * 1.15f)));
+        while (text.LineCount(s, inner.Width, size) > fits)
+        {
+            var cut = s.IndexOfAny([' ', '\n']);
+            if (cut < 0) break;
+            s = s[(cut + 1)..];
+        }
+        return s;
     }
 
     /// <summary>A stick without a look of its own: ring and knob. A look pad without one stays invisible.</summary>
