@@ -3,7 +3,7 @@ using System.Numerics;
 namespace GasStation.Platform.Input;
 
 /// <summary>
-/// This frame's player input as the host read it: the joystick (or keys) as a move vector,
+/// This frame's player input as the input phase left it: the joystick (or keys) as a move vector,
 /// the camera turn, zoom and reset, and the back key. Components read it in their frame pass.
 /// </summary>
 public sealed class InputState

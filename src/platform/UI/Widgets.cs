@@ -178,7 +178,7 @@ public sealed class UIInputField : Component
     public bool Interactable { get; set; } = true;
     /// <summary>The most characters the field holds; a change that would go past it is refused whole, never cut.</summary>
     public int CharacterLimit { get; set; } = 500;
-    /// <summary>Set by the host while this field takes the keyboard.</summary>
+    /// <summary>Set by the input phase while this field takes the keyboard.</summary>
     public bool IsFocused { get; set; }
     protected internal override bool WantsFrame => false;
     public void AddListener(Action<string> l) => _listeners.Add(l);
