@@ -1,6 +1,6 @@
 using GasStation.Desktop.Window;
 
-namespace GasStation.Desktop.Tests.Placement;
+namespace GasStation.Desktop.Tests.WindowRules;
 
 public class WindowPlacementTests
 {
