@@ -59,15 +59,18 @@ public class CameraWindowTests
         Assert.DoesNotContain("error in", await errors);
     }
 
-    // a drag across the middle of the window turns the view; twelve steps make a full turn and more
+    // a drag across the middle of the window turns the view; twelve steps make a full turn and more.
+    // every fourth step tips the view a little down or back up: tipped down step after step it would
+    // end up looking straight at the road, which rightly fills the window with asphalt
     static async Task TurnRightRound(VirtualScreen screen, string folder, string what, List<(string, string, double)> frames)
     {
         for (var step = 0; step < 12; step++)
         {
             screen.XDoTool("mousemove", "640", "360", "mousedown", "1");
+            var tip = step % 4 != 3 ? "0" : step % 8 == 3 ? "12" : "-12";
             for (var i = 0; i < 5; i++)
             {
-                screen.XDoTool("mousemove_relative", "--", "30", step % 4 == 3 ? "12" : "0");
+                screen.XDoTool("mousemove_relative", "--", "30", tip);
                 await Task.Delay(30);
             }
             screen.XDoTool("mouseup", "1");
