@@ -65,8 +65,8 @@ public sealed partial class gamemanager
         if (_facesNozzle && gasactionbtn is { Interactable: true }) return true;
         // a cut-scene hides the controls
         if (controlscanvas is not null && !controlscanvas.ActiveInHierarchy) return true;
-        // a stick or key held, the view being turned
+        // a stick or key held, the view being turned, a finger or the mouse button down on anything
         var input = World.Input;
-        return input.Move != Vector2.Zero || input.Look != Vector2.Zero || input.BackHeld;
+        return input.Move != Vector2.Zero || input.Look != Vector2.Zero || input.BackHeld || World.InputSystem.Pointer.IsDown;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GasStation.Level;
+using GasStation.Platform.Input;
 using GasStation.Platform.UI;
 using GasStation.Scenes.Station;
 using GasStation.Tests.Station;
@@ -37,8 +38,27 @@ public class AdBetweenActionsTests
             s => s.World.Input.Move = Vector2.Zero),
         "turning the view" => (s => s.World.Input.Look = new Vector2(1f, 0f),
             s => s.World.Input.Look = Vector2.Zero),
+        // a hand on the move stick, not yet pushed: the walk is about to start
+        "holding the move stick" => (s =>
+        {
+            s.World.Feed(Pointer(PointerKind.Down, StickCentre(s)));
+            s.Step();
+        }, s => s.World.Feed(Pointer(PointerKind.Up, StickCentre(s)))),
         _ => throw new ArgumentException(name),
     };
+
+    static InputBatch Pointer(PointerKind kind, Vector2 at)
+    {
+        var batch = new InputBatch();
+        batch.Pointer.Add(new PointerEvent(kind, at));
+        return batch;
+    }
+
+    static Vector2 StickCentre(StationWorld s)
+    {
+        var (min, size) = s.World.Find("move stick")!.RequireComponent<UIRect>().ScreenRect;
+        return min + size / 2f;
+    }
 
     [Theory]
     [InlineData("typing the amount")]
@@ -46,6 +66,7 @@ public class AdBetweenActionsTests
     [InlineData("the pause popup in front")]
     [InlineData("walking")]
     [InlineData("turning the view")]
+    [InlineData("holding the move stick")]
     public void An_ad_asked_for_in_the_middle_of_an_action_comes_up_once_the_action_has_ended(string action)
     {
         var s = new StationWorld();
