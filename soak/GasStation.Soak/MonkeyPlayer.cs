@@ -36,6 +36,9 @@ public sealed class MonkeyPlayer
     Vector2 _move, _look;
     // a spell of fooling about that starts by leaving the level for the menu, so the other screens get played too
     bool _leaving;
+    // a trip from the main menu to one of its screens, done as a player does it
+    MonkeyErrand? _errand;
+    bool _errandStarted, _setOff;
     (UIButton Button, long Clicks, string Name)? _clicked;
 
     public MonkeyPlayer(World world, int seed)
@@ -67,6 +70,8 @@ public sealed class MonkeyPlayer
 
         if (_playingProperly)
         {
+            // a player playing properly watches an ad to its end and lets it be closed
+            if (_world.Ads.IsShowingFullScreen) return;
             if (View.InLevel)
             {
                 _offLevelFor = 0f;
@@ -78,6 +83,7 @@ public sealed class MonkeyPlayer
 
         _hands.Begin(delta);
         if (_leaving && View.InLevel) LeaveTheLevel(frame);
+        else if (_errand is not null) RunErrand(delta, frame);
         else
         {
             _hands.Intent.Move = _move;
@@ -124,12 +130,60 @@ public sealed class MonkeyPlayer
     {
         // long spells of real play let fills, tankers and litter waves run their course
         _playingProperly = !_playingProperly;
-        _spellLeft = _playingProperly ? 15f + 45f * _random.Value() : 2f + 8f * _random.Value();
-        _leaving = !_playingProperly && View.InLevel && _random.Value() < 0.3f;
-        if (_leaving) _spellLeft += 6f;
+        _spellLeft = _playingProperly ? 15f + 35f * _random.Value() : 2f + 8f * _random.Value();
+        _errand = null;
+        if (!_playingProperly && _random.Value() < ErrandChance)
+        {
+            _errand = MonkeyErrands.Pick(_world, _random, first: Errands.Count == 0 && !_setOff);
+            _setOff = true;
+            _errandStarted = false;
+            _leaving = View.InLevel;
+            // the errand ends the spell when it is done
+            _spellLeft = 60f;
+        }
+        else
+        {
+            _leaving = !_playingProperly && View.InLevel && _random.Value() < 0.3f;
+            if (_leaving) _spellLeft += 6f;
+        }
         _move = _random.Value() < 0.3f ? Vector2.Zero : new Vector2(_random.Value() * 2f - 1f, _random.Value() * 2f - 1f);
         _look = _random.Value() < 0.4f ? Vector2.Zero : new Vector2((_random.Value() * 2f - 1f) * 2f, (_random.Value() * 2f - 1f) * 0.7f);
         Note(frame, _playingProperly ? "plays properly" : $"walks {_move.X:0.00},{_move.Y:0.00} turning {_look.X:0.0}");
+    }
+
+    /// <summary>The share of spells of fooling about that are an errand from the main menu.</summary>
+    public const float ErrandChance = 0.55f;
+
+    /// <summary>Errands done to their end, by name.</summary>
+    public Dictionary<string, int> Errands { get; } = [];
+
+    void RunErrand(float delta, long frame)
+    {
+        var errand = _errand!;
+        if (!_errandStarted)
+        {
+            // it starts from the main menu, once the way out of the level has loaded; from elsewhere the spell fools about instead
+            var scene = _world.Scenes.ActiveScene;
+            if (scene != SceneNames.Menu)
+            {
+                if (!View.InLevel && scene is not (SceneNames.GameLoading or SceneNames.Loading)) _errand = null;
+                return;
+            }
+            _errandStarted = true;
+            Note(frame, $"sets off for the {errand.Name}");
+        }
+        Screens.Add(_world.Ads is Platform.Ads.HouseAdNetwork { Showing: not null } ? "ad" : _world.Scenes.ActiveScene ?? "");
+        errand.Act(_hands, delta, _random);
+        if (errand.LastAction is { } did)
+        {
+            Presses++;
+            Note(frame, $"on {_world.Scenes.ActiveScene}: {did}");
+        }
+        if (!errand.Done) return;
+        if (errand.Finished) Errands[errand.Name] = Errands.GetValueOrDefault(errand.Name) + 1;
+        else Note(frame, $"gives up the {errand.Name}: {errand.GaveUpOn} out of reach");
+        _errand = null;
+        _spellLeft = 0f;
     }
 
     void DoSomething(long frame)

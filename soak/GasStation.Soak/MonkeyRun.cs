@@ -17,6 +17,8 @@ public sealed class MonkeyReport
     public int RefusedPresses { get; init; }
     public IReadOnlyCollection<string> ButtonsPressed { get; init; } = [];
     public IReadOnlyCollection<string> Screens { get; init; } = [];
+    /// <summary>Trips from the main menu done to their end, by name.</summary>
+    public IReadOnlyDictionary<string, int> Errands { get; init; } = new Dictionary<string, int>();
     public int ButtonsInLevel { get; init; }
     public double SecondsInLevel { get; init; }
     public int SceneLoads { get; init; }
@@ -32,6 +34,7 @@ public sealed class MonkeyReport
         s.AppendLine($"monkey seed {Seed}: {Frames} frames ({Minutes:0.#} simulated minutes), {SecondsInLevel / 60:0.#} minutes in the level, {SceneLoads} scene loads");
         s.AppendLine($"actions: {Presses} ({RefusedPresses} clicks on a button that did not press it), {ButtonsPressed.Count} distinct buttons clicked through; the level has {ButtonsInLevel}");
         s.AppendLine("acted on: " + string.Join(", ", Screens.Order()));
+        s.AppendLine("errands: " + string.Join(", ", Errands.OrderBy(e => e.Key).Select(e => $"{e.Key} {e.Value}")));
         s.AppendLine($"money and stock: {MoneyEvents} events followed, dollar {DollarEnd:G7}, gas {GasEnd:G7}, Coins {CoinsEnd}");
         s.AppendLine("went through: " + string.Join(", ", ButtonsPressed.Order()));
         s.AppendLine(Failure is null ? "no rule broken" : "FAILED: " + Failure);
@@ -90,6 +93,7 @@ public static class MonkeyRun
             RefusedPresses = monkey.RefusedPresses,
             ButtonsPressed = monkey.Pressed,
             Screens = monkey.Screens,
+            Errands = monkey.Errands,
             ButtonsInLevel = buttonsInLevel,
             SecondsInLevel = inLevelFrames * HeadlessGame.Delta,
             SceneLoads = world.Scenes.LoadCount,
