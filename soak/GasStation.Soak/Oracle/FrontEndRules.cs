@@ -19,6 +19,8 @@ public sealed class FrontEndRules(Sight sight) : RuleFamily(sight)
     int _keyBefore, _openBefore;
     string _sceneBefore = "";
     float[] _slidersBefore = [];
+    // the level cards as the frame began, with their click counts: a choice loads another scene in its frame
+    readonly List<(UIButton Card, long Clicks)> _cards = [];
 
     public override string Name => "front end";
 
@@ -30,6 +32,10 @@ public sealed class FrontEndRules(Sight sight) : RuleFamily(sight)
         _openBefore = store.GetInt(Keys.OpenLevel);
         _sceneBefore = See.Scene;
         _slidersBefore = [.. Sliders().Select(s => s?.Value ?? float.NaN)];
+        _cards.Clear();
+        if (See.World.FindComponent<levelmanager>() is { container: { } cards })
+            for (var i = 0; i < cards.Transform.ChildCount; i++)
+                if (cards.Transform.GetChild(i).SceneObject.GetComponent<UIButton>() is { } card) _cards.Add((card, card.ClickCount));
     }
 
     UISlider?[] Sliders()
@@ -41,6 +47,7 @@ public sealed class FrontEndRules(Sight sight) : RuleFamily(sight)
     public override string? AfterFrame()
     {
         var store = See.World.Store;
+        if (Chosen() is { } wrong) return wrong;
         if (See.NewScene) return Volumes(loaded: true);
         if (See.World.Find("CoinsCounter")?.GetComponent<UIText>() is { } counter && store.HasKey(Keys.Coins)
             && counter.Text != Sight.Text(store.GetInt(Keys.Coins)) && counter.Text != Sight.Text(_coinsBefore))
@@ -60,7 +67,17 @@ public sealed class FrontEndRules(Sight sight) : RuleFamily(sight)
             var card = cards.Transform.GetChild(i).SceneObject;
             var locked = card.GetComponent<UIImage>()?.Sprite == manager.lockImage;
             if (locked != (i >= open)) return $"level {i + 1} shows {(locked ? "the lock" : "its icon")} with levels up to {open} open";
-            if (card.GetComponent<UIButton>() is not { } button || !See.Clicked(button)) continue;
+        }
+        return null;
+    }
+
+    /// <summary>A level card chosen this frame: a locked one changes nothing, an open one is stored and loads.</summary>
+    string? Chosen()
+    {
+        var store = See.World.Store;
+        for (var i = 0; i < _cards.Count; i++)
+        {
+            if (_cards[i].Card.ClickCount <= _cards[i].Clicks) continue;
             var level = i + 1;
             if (level > _openBefore && (store.GetInt(Keys.Key) != _keyBefore || See.Scene != _sceneBefore))
                 return $"locked level {level} was chosen: \"key\" {_keyBefore} -> {store.GetInt(Keys.Key)}, scene {See.Scene}";

@@ -24,7 +24,7 @@ public sealed class PlantedBreakTests
         public StationView View { get; init; } = null!;
     }
 
-    static RuleOracle Play(int seed, double minutes, Plant? plant, Func<RuleOracle, bool>? stop = null)
+    internal static RuleOracle Play(int seed, double minutes, Plant? plant, Func<RuleOracle, bool>? stop = null)
     {
         var world = HeadlessGame.StartLevel(seed);
         var player = new AutoPlayer(world, seed * 31 + 7);
