@@ -58,7 +58,7 @@ public sealed class AttendantMover : Component
         }
         else sinceLook += dt;
 
-        var move = Read(moveStick, World.Input.Move);
+        var move = SnapToAxis(Read(moveStick, World.Input.Move));
         var amount = MathF.Min(1f, move.Length());
         if (amount > 1e-3f)
         {
@@ -69,6 +69,20 @@ public sealed class AttendantMover : Component
             Walk(walk * (speed * amount * dt));
         }
         Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+    }
+
+    /// <summary>tan 10°: a push within this of straight ahead, back or aside goes straight that way.</summary>
+    const float AxisSnap = 0.176f;
+
+    /// <summary>
+    /// A stick held a hair off an axis, as a hand or a pad always holds it, walks along the axis:
+    /// the walk is taken from a view that follows the walk, so the hair would steer it round in a circle.
+    /// </summary>
+    public static Vector2 SnapToAxis(Vector2 move)
+    {
+        if (MathF.Abs(move.X) <= AxisSnap * MathF.Abs(move.Y)) return new Vector2(0f, move.Y);
+        if (MathF.Abs(move.Y) <= AxisSnap * MathF.Abs(move.X)) return new Vector2(move.X, 0f);
+        return move;
     }
 
     // the stick wins; keys come in through the world's input while the controls are shown

@@ -25,12 +25,17 @@ public sealed class UIJoystick : Component
     /// <summary>Takes input: active and on a shown canvas.</summary>
     public bool IsAvailable => IsActiveAndEnabled && (SceneObject.GetComponent<UIRect>()?.Canvas?.IsShown ?? true);
 
+    /// <summary>A drag shorter than this share of the radius is a finger resting on the stick, not a push.</summary>
+    public const float DeadZone = 0.1f;
+
     /// <summary>Maps a drag from the stick's centre to a stick value, radius in reference units.</summary>
     public static Vector2 FromDrag(Vector2 dragFromCentre, float radius)
     {
         if (radius <= 0f) return Vector2.Zero;
         // screen y grows downward, the stick's y is forward
         var v = new Vector2(dragFromCentre.X, -dragFromCentre.Y) / radius;
+        // a press a pixel off the centre has a direction but no intent
+        if (v.LengthSquared() < DeadZone * DeadZone) return Vector2.Zero;
         return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
     }
 }
