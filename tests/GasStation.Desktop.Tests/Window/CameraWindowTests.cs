@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using GasStation.Models;
 using GasStation.Settings;
 
 namespace GasStation.Desktop.Tests.Window;
@@ -80,7 +81,24 @@ public class CameraWindowTests
         }
     }
 
-    /// <summary>The share of the window taken by its commonest colour, colours a little apart counted as one.</summary>
+    /// <summary>
+    /// Whether a pixel is the road's asphalt in light or shade: the view tipped down at the road
+    /// is rightly all asphalt, and no model is (the forecourt's concrete is kept: the pump island
+    /// shares its colour).
+    /// </summary>
+    static bool IsRoad(Raylib_cs.Color c)
+    {
+        var road = Looks.Asphalt;
+        for (var light = 0.5f; light <= 1.2f; light += 0.05f)
+            if (Math.Abs(c.R - road.R * 255f * light) < 20f && Math.Abs(c.G - road.G * 255f * light) < 20f && Math.Abs(c.B - road.B * 255f * light) < 20f)
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The share of the window taken by its commonest colour, colours a little apart counted as one;
+    /// the road's asphalt is counted in the window but never as that colour.
+    /// </summary>
     static double OneColourShare(Screenshot s)
     {
         var counts = new Dictionary<int, int>();
@@ -89,10 +107,11 @@ public class CameraWindowTests
             for (var x = 0; x < s.Width; x += 4)
             {
                 var c = s.At(x, y);
+                total++;
+                if (IsRoad(c)) continue;
                 var key = (c.R >> 4) << 8 | (c.G >> 4) << 4 | (c.B >> 4);
                 counts[key] = counts.GetValueOrDefault(key) + 1;
-                total++;
             }
-        return (double)counts.Values.Max() / total;
+        return counts.Count == 0 ? 0 : (double)counts.Values.Max() / total;
     }
 }
