@@ -1,5 +1,6 @@
 using GasStation.Platform.Core;
 using GasStation.Platform.UI;
+using GasStation.Scenes.ShopItems;
 using static GasStation.Soak.MonkeyErrand;
 
 namespace GasStation.Soak;
@@ -12,9 +13,11 @@ namespace GasStation.Soak;
 public static class MonkeyErrands
 {
     /// <param name="first">the first trip of a run: a player coming back looks at the day's prize first</param>
-    public static MonkeyErrand Pick(World world, IRandomSource random, bool first)
+    /// <param name="coinsSeen">the coins the menu's counter showed last: enough for the cheapest item sends a player to the shop more often</param>
+    public static MonkeyErrand Pick(World world, IRandomSource random, bool first, int coinsSeen)
     {
         if (first) return Daily(world, random);
+        if (coinsSeen >= ShopCatalog.All.Min(c => c.Price) && random.Value() < 0.4f) return Shop(world, random);
         var roll = random.Range(0, 20);
         return roll switch
         {

@@ -39,7 +39,10 @@ public sealed class MonkeyPlayer
     // a trip from the main menu to one of its screens, done as a player does it
     MonkeyErrand? _errand;
     bool _errandStarted, _setOff;
+    // what the coin counter showed when the monkey last saw one
+    int _coinsSeen;
     (UIButton Button, long Clicks, string Name)? _clicked;
+    readonly List<(UIButton Button, long Clicks, string Name)> _errandClicks = [];
 
     public MonkeyPlayer(World world, int seed)
     {
@@ -66,6 +69,7 @@ public sealed class MonkeyPlayer
     {
         View.Refresh();
         NoteLastClick();
+        if (_world.Find("CoinsCounter")?.GetComponent<UIText>() is { IsActiveAndEnabled: true } counter && int.TryParse(counter.Text, out var coins)) _coinsSeen = coins;
         if ((_spellLeft -= delta) <= 0f) NewSpell(frame);
 
         if (_playingProperly)
@@ -134,7 +138,7 @@ public sealed class MonkeyPlayer
         _errand = null;
         if (!_playingProperly && _random.Value() < ErrandChance)
         {
-            _errand = MonkeyErrands.Pick(_world, _random, first: Errands.Count == 0 && !_setOff);
+            _errand = MonkeyErrands.Pick(_world, _random, first: Errands.Count == 0 && !_setOff, _coinsSeen);
             _setOff = true;
             _errandStarted = false;
             _leaving = View.InLevel;
@@ -177,6 +181,9 @@ public sealed class MonkeyPlayer
         if (errand.LastAction is { } did)
         {
             Presses++;
+            // what the click reached shows once its frame has run
+            _errandClicks.Clear();
+            foreach (var b in _world.FindComponents<UIButton>()) _errandClicks.Add((b, b.ClickCount, $"{_world.Scenes.ActiveScene}/{b.SceneObject.Name} \"{StationView.Label(b).ReplaceLineEndings(" ")}\""));
             Note(frame, $"on {_world.Scenes.ActiveScene}: {did}");
         }
         if (!errand.Done) return;
@@ -259,6 +266,9 @@ public sealed class MonkeyPlayer
     // what the last click reached shows once its frame has run
     void NoteLastClick()
     {
+        foreach (var (b, clicks, name) in _errandClicks)
+            if (b.ClickCount > clicks) Pressed.Add(name);
+        _errandClicks.Clear();
         if (_clicked is not { } c) return;
         _clicked = null;
         if (c.Button.ClickCount > c.Clicks) Pressed.Add(c.Name);
