@@ -13,11 +13,12 @@ namespace GasStation.Soak;
 public static class MonkeyErrands
 {
     /// <param name="first">the first trip of a run: a player coming back looks at the day's prize first</param>
-    /// <param name="coinsSeen">the coins the menu's counter showed last: enough for the cheapest item sends a player to the shop more often</param>
+    /// <param name="coinsSeen">the coins the menu's counter showed last</param>
     public static MonkeyErrand Pick(World world, IRandomSource random, bool first, int coinsSeen)
     {
         if (first) return Daily(world, random);
-        if (coinsSeen >= ShopCatalog.All.Min(c => c.Price) && random.Value() < 0.4f) return Shop(world, random);
+        // coins enough for the cheapest item send a player to the shop more often, too few to a video
+        if (random.Value() < 0.4f) return coinsSeen >= ShopCatalog.All.Min(c => c.Price) ? Shop(world, random) : Video(world, "RewardButton");
         var roll = random.Range(0, 20);
         return roll switch
         {
