@@ -74,6 +74,8 @@ public sealed class FrontEndRules(Sight sight) : RuleFamily(sight)
     /// <summary>A level card chosen this frame: a locked one changes nothing, an open one is stored and loads.</summary>
     string? Chosen()
     {
+        // the scene's start writes the key when none is saved
+        if (See.JustStarted) return null;
         var store = See.World.Store;
         for (var i = 0; i < _cards.Count; i++)
         {
