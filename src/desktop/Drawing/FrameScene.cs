@@ -19,9 +19,6 @@ public sealed class FrameScene
     public SceneLighting? Lighting { get; private set; }
     public List<UIModelView> ModelViews { get; } = [];
     public List<ShadowBlob> Blobs { get; } = [];
-    /// <summary>The scene has touch controls (shown or not): then only they carry move and look.</summary>
-    public bool HasMoveStick { get; private set; }
-    public bool HasLookPad { get; private set; }
     /// <summary>The window in reference units, given to every screen canvas as it is collected.</summary>
     public System.Numerics.Vector2 FrameSize { get; set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
@@ -35,7 +32,6 @@ public sealed class FrameScene
         Lighting = null;
         ModelViews.Clear();
         Blobs.Clear();
-        HasMoveStick = HasLookPad = false;
         var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -46,7 +42,7 @@ public sealed class FrameScene
             for (var c = 0; c < comps.Count; c++)
             {
                 var comp = comps[c];
-                if (comp is not (MeshRenderer or Camera or Canvas or UIJoystick or Highlight or SceneLighting or UIModelView or ShadowBlob)) continue;
+                if (comp is not (MeshRenderer or Camera or Canvas or Highlight or SceneLighting or UIModelView or ShadowBlob)) continue;
                 if (!checkedActive)
                 {
                     if (!obj.ActiveInHierarchy) break;
@@ -72,10 +68,6 @@ public sealed class FrameScene
                         break;
                     case SceneLighting light:
                         Lighting ??= light;
-                        break;
-                    case UIJoystick j:
-                        if (j.IsLookPad) HasLookPad = true;
-                        else HasMoveStick = true;
                         break;
                     case Canvas canvas when UITree.IsRoot(canvas) && canvas.IsShown:
                         if (canvas.RenderMode == RenderMode.WorldSpace) WorldCanvases.Add(canvas);
