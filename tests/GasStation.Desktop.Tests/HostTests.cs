@@ -112,15 +112,18 @@ public class HostOptionsTests
     }
 
     [Theory]
-    [InlineData(null, false, true)]
-    [InlineData("", false, true)]
-    [InlineData(":7", false, true)]
-    [InlineData(":7", true, false)]
-    [InlineData(":7.0", true, false)]
-    [InlineData("remote:10.0", false, false)]
-    public void A_missing_or_dead_display_is_reported_before_opening_the_window(string? display, bool socket, bool problem)
+    [InlineData(null, false, true, true)]
+    [InlineData("", false, true, true)]
+    [InlineData(":7", false, true, true)]
+    [InlineData(":7", true, true, false)]
+    [InlineData(":7.0", true, true, false)]
+    [InlineData("remote:10.0", false, true, false)]
+    [InlineData(":7", true, false, true)]
+    [InlineData("remote:10.0", false, false, true)]
+    [InlineData(":7", true, null, false)]
+    public void A_missing_dead_or_refusing_display_is_reported_before_opening_the_window(string? display, bool socket, bool? connects, bool problem)
     {
-        var message = DisplayCheck.Problem(name => name == "DISPLAY" ? display : null, _ => socket);
+        var message = DisplayCheck.Problem(name => name == "DISPLAY" ? display : null, _ => socket, () => connects);
         Assert.Equal(problem, message is not null);
     }
 }

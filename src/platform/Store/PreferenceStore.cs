@@ -25,12 +25,6 @@ public sealed class PreferenceStore : IFrameService
 
     readonly record struct StoreValue(bool IsFloat, int Int, float Float);
 
-    static readonly JsonSerializerOptions FileFormat = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-    };
-
     /// <summary>A store kept only in memory (tests, benchmarks).</summary>
     public PreferenceStore() => _usable = new Dictionary<string, FloatRange>();
 
@@ -160,7 +154,7 @@ public sealed class PreferenceStore : IFrameService
         var floats = new SortedDictionary<string, float>(StringComparer.Ordinal);
         foreach (var (k, v) in values)
             if (v.IsFloat) floats[k] = v.Float; else ints[k] = v.Int;
-        return JsonSerializer.Serialize(new StoreFile { Ints = ints, Floats = floats }, FileFormat);
+        return JsonSerializer.Serialize(new StoreFile { Ints = ints, Floats = floats }, StoreFileFormat.Default.StoreFile);
     }
 
     void Load()
@@ -260,11 +254,5 @@ public sealed class PreferenceStore : IFrameService
         if (!float.IsFinite(value)) return "beyond what a float holds";
         if (_usable.TryGetValue(key, out var range) && !range.Contains(value)) return $"outside {range}, which the game can use";
         return null;
-    }
-
-    sealed class StoreFile
-    {
-        public SortedDictionary<string, int> Ints { get; set; } = new();
-        public SortedDictionary<string, float> Floats { get; set; } = new();
     }
 }
