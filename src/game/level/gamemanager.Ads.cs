@@ -61,8 +61,8 @@ public sealed partial class gamemanager
         // amount entry, fill and payment
         if (store.GetInt(Keys.Petrol) != 0) return true;
         if (AmountEntryOpen) return true;
-        // at the pump, facing the nozzle, with a customer there to serve: about to take the nozzle
-        if (_facesNozzle && gasactionbtn is { Interactable: true }) return true;
+        // at the pump, facing the nozzle, with a customer there or driving in: about to take the nozzle
+        if (_facesNozzle && caparent is { Transform.ChildCount: > 0 }) return true;
         // a cut-scene hides the controls
         if (controlscanvas is not null && !controlscanvas.ActiveInHierarchy) return true;
         // a stick or key held, the view being turned, a finger or the mouse button down on anything

@@ -32,6 +32,13 @@ public class AdBetweenActionsTests
             s.WaitForPumpCar();
             s.FaceNozzle();
         }, s => s.StepUpTo(StationLayout.Shop + new Vector3(0f, 0f, -2.5f), 1.5f)),
+        // the first ad comes due about when the first car pulls in: not on top of it
+        "waiting at the pump for a car driving in" => (s =>
+        {
+            Assert.True(s.RunUntil(() => s.Queued > 0, 20f), "no car came");
+            s.FaceNozzle();
+            Assert.False(s.AtSlot(0), "the car is already at the pump");
+        }, s => s.StepUpTo(StationLayout.Shop + new Vector3(0f, 0f, -2.5f), 1.5f)),
         "the pause popup in front" => (s => s.Press(s.Button("pause button"), "pause"),
             s => s.Press(s.Button("resume"), "resume")),
         "walking" => (s => s.World.Input.Move = new Vector2(0f, 1f),
@@ -63,6 +70,7 @@ public class AdBetweenActionsTests
     [Theory]
     [InlineData("typing the amount")]
     [InlineData("facing the nozzle with a customer at the pump")]
+    [InlineData("waiting at the pump for a car driving in")]
     [InlineData("the pause popup in front")]
     [InlineData("walking")]
     [InlineData("turning the view")]
