@@ -25,6 +25,7 @@ public sealed class TimeRules(Sight sight) : RuleFamily(sight)
     readonly Dictionary<SceneObject, (float X, float Z, float Bar)> _still = [];
     float _fillBar;
     bool _adBefore;
+    bool _acceptedBefore;
 
     public override string Name => "time";
 
@@ -52,6 +53,7 @@ public sealed class TimeRules(Sight sight) : RuleFamily(sight)
             if (_popup is not null) _choices.AddRange(_popup.GetComponentsInChildren<UIButton>());
             _upFor = double.NaN;
             _justLoaded = true;
+            _acceptedBefore = false;
             return null;
         }
         if (_justLoaded)
@@ -61,15 +63,19 @@ public sealed class TimeRules(Sight sight) : RuleFamily(sight)
             if (See.TimeScale != 1f && See.Scene is SceneNames.Station or SceneNames.Menu or SceneNames.LevelSelection)
                 return $"scene \"{See.Scene}\" started with the time scale at {See.TimeScale}";
         }
+        // an amount accepted while frozen starts its fill at once, with the bar at 0 (in that frame
+        // or the next); only counting it up needs time
+        var fillStarting = See.Accepted || _acceptedBefore;
+        _acceptedBefore = See.Accepted;
         var ad = _adBefore && See.World.Ads.IsShowingFullScreen && See.World.PauseUnderAds;
         var frozen = See.TimeScaleBefore == 0f && See.TimeScale == 0f;
         if ((ad || frozen) && See.Time != See.TimeBefore)
             return string.Create(CultureInfo.InvariantCulture, $"{(ad ? "under a full-screen ad" : "with the game frozen")} game time went on by {See.Time - See.TimeBefore:0.####} s");
-        if ((ad || frozen) && Moved() is { } moved) return (ad ? "under a full-screen ad " : "with the game frozen ") + moved;
+        if ((ad || frozen) && Moved(fillStarting) is { } moved) return (ad ? "under a full-screen ad " : "with the game frozen ") + moved;
         return See.InLevel ? Pause() : null;
     }
 
-    string? Moved()
+    string? Moved(bool fillStarting)
     {
         if (!See.InLevel) return null;
         foreach (var (car, before) in _still)
@@ -79,7 +85,8 @@ public sealed class TimeRules(Sight sight) : RuleFamily(sight)
             if (p.X != before.X || p.Z != before.Z) return "a car moved";
             if (CarLabel.Of(car).Patience != before.Bar) return "a car's patience ran down";
         }
-        return FillBar is { } bar && bar.FillAmount != _fillBar ? "the fill went on" : null;
+        var started = fillStarting && FillBar?.FillAmount == 0f;
+        return FillBar is { } bar && bar.FillAmount != _fillBar && !started ? "the fill went on" : null;
     }
 
     string? Pause()
