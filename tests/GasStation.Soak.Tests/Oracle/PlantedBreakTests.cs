@@ -68,6 +68,10 @@ public sealed class PlantedBreakTests
         // the fuelling state and the calculator
         { "fuelling", "no cause", Once((w, s) => s.View.Petrol == 0 && s.Frame > 600, (w, _) => w.Store.SetInt(Keys.Petrol, 1)) },
         { "fuelling", "outside 0..3", Once((w, s) => s.Frame == 300, (w, _) => w.Store.SetInt(Keys.Petrol, 4)) },
+        { "fuelling", "not \"99\"", TypedPast99() },
+        { "fuelling", "opened with \"7\"", Once(CalculatorOpened, (w, s) => s.View.PricePanel!.inputpricepnltext!.Text = "7") },
+        // the cap of an amount read past 99 with no asked amount shown: none was, so no excuse
+        { "fuelling", "opened with \"99\"", Once(CalculatorOpened, (w, s) => s.View.PricePanel!.inputpricepnltext!.Text = "99") },
         // customer cars
         { "customer cars", "asked amount changed", Once((w, s) => s.View.CarAtPump && int.TryParse(s.View.PumpCar!.text_for_carprice!.Text, out _) && s.View.PumpCar.healthbar!.FillAmount < 0.97f, (w, s) => s.View.PumpCar!.text_for_carprice!.Text = s.View.PumpCar.text_for_carprice.Text == "10" ? "11" : "10") },
         { "customer cars", "patience went up", Once((w, s) => s.View.PumpCar is { healthbar.FillAmount: < 0.9f }, (w, s) => s.View.PumpCar!.healthbar!.FillAmount = 1f) },
@@ -113,6 +117,23 @@ public sealed class PlantedBreakTests
         var oracle = Play(seed: 5, minutes: 5, plant: null);
         Assert.Empty(oracle.Faults);
         Assert.True(oracle.Money.Payments >= 5, $"only {oracle.Money.Payments} payments");
+    }
+
+    /// <summary>The frame the gas action button opened the calculator, past the tutorial's own opening.</summary>
+    static bool CalculatorOpened(World w, Shift s) =>
+        s.View.TutorialStep >= 4 && s.Oracle.Sight.PetrolBefore == 0 && s.View.Petrol == 1 && s.View.PriceEntryOpen;
+
+    /// <summary>A third digit on a display of two that stood a frame, with the asked amount on the panel, and no cap.</summary>
+    static Plant TypedPast99()
+    {
+        var before = "";
+        return Once((w, s) =>
+        {
+            var shown = s.View.DisplayText;
+            var stood = shown == before;
+            before = shown;
+            return stood && shown.Length == 2 && s.View.Petrol == 1 && s.View.PriceEntryOpen && int.TryParse(s.View.AskedText, out _);
+        }, (w, s) => s.View.Digit(5)!.Invoke());
     }
 
     static void AddLitter(World w)
