@@ -61,8 +61,10 @@ public sealed partial class gamemanager
         // amount entry, fill and payment
         if (store.GetInt(Keys.Petrol) != 0) return true;
         if (AmountEntryOpen) return true;
-        // at the pump, facing the nozzle, with a customer there or driving in: about to take the nozzle
-        if (_facesNozzle && caparent is { Transform.ChildCount: > 0 }) return true;
+        // at the pump, the nozzle's button up (it stays up while the ray passes the nozzle by), with
+        // a customer there or driving in: about to take the nozzle
+        var atNozzle = _facesNozzle || gasactionbtn is { SceneObject.ActiveInHierarchy: true };
+        if (atNozzle && caparent is { Transform.ChildCount: > 0 }) return true;
         // a cut-scene hides the controls
         if (controlscanvas is not null && !controlscanvas.ActiveInHierarchy) return true;
         // a stick or key held, the view being turned, a finger or the mouse button down on anything

@@ -39,6 +39,15 @@ public class AdBetweenActionsTests
             s.FaceNozzle();
             Assert.False(s.AtSlot(0), "the car is already at the pump");
         }, s => s.StepUpTo(StationLayout.Shop + new Vector3(0f, 0f, -2.5f), 1.5f)),
+        // the ray passes the nozzle by, but the button it brought up stays: the player sees it
+        "at the pump with the nozzle's button up, a step too far back" => (s =>
+        {
+            Assert.True(s.RunUntil(() => s.Queued > 0, 20f), "no car came");
+            s.FaceNozzle();
+            s.Player.Transform.Position += new Vector3(0f, 0f, -1.5f);
+            s.Step();
+            Assert.True(s.GasButton.SceneObject.ActiveInHierarchy, "the button went away");
+        }, s => s.StepUpTo(StationLayout.Shop + new Vector3(0f, 0f, -2.5f), 1.5f)),
         "the pause popup in front" => (s => s.Press(s.Button("pause button"), "pause"),
             s => s.Press(s.Button("resume"), "resume")),
         "walking" => (s => s.World.Input.Move = new Vector2(0f, 1f),
@@ -71,6 +80,7 @@ public class AdBetweenActionsTests
     [InlineData("typing the amount")]
     [InlineData("facing the nozzle with a customer at the pump")]
     [InlineData("waiting at the pump for a car driving in")]
+    [InlineData("at the pump with the nozzle's button up, a step too far back")]
     [InlineData("the pause popup in front")]
     [InlineData("walking")]
     [InlineData("turning the view")]
