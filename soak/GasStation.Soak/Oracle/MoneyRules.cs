@@ -109,6 +109,8 @@ public sealed class MoneyRules : RuleFamily
     {
         if (See.NewScene)
         {
+            // the level ran the whole frame it was left in: a fill may have been paid in it
+            if (_fill is not null && See.PetrolBefore == 2 && World.Store.GetInt(Keys.Petrol) == 3) Paid();
             // a new visit: a new fill counter, tip and litter count; what was under way is gone
             _fill = null;
             _lastTip = 0f;
