@@ -106,7 +106,7 @@ public static class DrawnFrames
     static Result Measure(HostedGame game, Case c, int frames, double hostDelay, string? pictures)
     {
         var (world, keepBusy) = c.Build(game);
-        var host = game.Host(world);
+        using var host = game.Host(world);
         // every frame is drawn: the measure is of drawing, not of the frames a still picture saves
         host.DrawEveryFrame = true;
         var spin = 0.0;

@@ -18,7 +18,7 @@ namespace GasStation.Desktop;
 /// play sound, draw when the picture changed, then wait for the next frame's start. Only the host
 /// reads the clock.
 /// </summary>
-public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager sound, DesktopDevice device, HouseAdNetwork ads)
+public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager sound, DesktopDevice device, HouseAdNetwork ads) : IDisposable
 {
     public const float MaxFrameSeconds = 0.1f;
     const float FixedDelta = 1f / 60f;
@@ -49,7 +49,8 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
     public SessionRecorder? Recorder { get; init; }
     bool _sessionEnded;
 
-    public FramePacer Pacer { get; } = new();
+    /// <summary>The wait between frames, which keeps polling the devices.</summary>
+    public FramePacer Pacer => field ??= new() { Poll = _devices.Poll };
     public StillFrames Still => _still;
 
     /// <summary>Runs until the window closes or the game quits, or for frames frames when given; then the screenshot.</summary>
@@ -62,7 +63,7 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
         var dt = FixedDelta;
         for (var frame = 1; ; frame++)
         {
-            if (Raylib.WindowShouldClose() || device.QuitRequested) return 0;
+            if (_devices.CloseRequested || device.QuitRequested) return 0;
             var last = frames > 0 && frame >= frames;
             var saved = Frame(fixedStep ? FixedDelta : MathF.Min(dt, MaxFrameSeconds), last ? screenshotPath : null);
             if (frame == 1) world.Log.Write(StartUp.FirstFrameLine());
@@ -144,9 +145,13 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
             else Raylib.PollInputEvents();
         }
         _wasHidden = hidden;
+        // EndDrawing and PollInputEvents above both polled the devices
+        _devices.Polled();
         FrameEnded?.Invoke();
         return saved;
     }
+
+    public void Dispose() => _devices.Dispose();
 }
 
 static class Screenshot

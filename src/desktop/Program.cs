@@ -123,7 +123,7 @@ static int RunWindow(HostOptions options, DebugLog log)
     try
     {
         using var drawer = new FrameDrawer(fonts);
-        var host = new GameHost(world, drawer, sound, opened.Device, opened.Ads)
+        using var host = new GameHost(world, drawer, sound, opened.Device, opened.Ads)
         {
             FrameRate = options.FrameRate,
             // what the window does with the store of its own accord is no part of a session

@@ -40,7 +40,7 @@ static class FramePacing
         if (game is null) return 3;
         var world = game.NewWorld(autoplay: true);
         world.Scenes.LoadNow(SceneNames.Station);
-        var host = game.Host(world, fps);
+        using var host = game.Host(world, fps);
         var frame = 0;
         host.FrameEnded = () =>
         {

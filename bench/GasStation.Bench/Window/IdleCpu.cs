@@ -55,7 +55,7 @@ static class IdleCpu
             var world = game.NewWorld(autoplay: false);
             world.Store.SetInt(Keys.ToturialCar, 10);
             world.Scenes.LoadNow(screen.Scene);
-            var host = game.Host(world, fps);
+            using var host = game.Host(world, fps);
             host.DrawEveryFrame = everyFrame;
             RunFor(host, 1.0);
             screen.Open(world);

@@ -7,61 +7,74 @@ namespace GasStation.Desktop.Input;
 
 /// <summary>
 /// Turns what the keyboard, mouse and gamepad did since the last frame into the frame's input
-/// batch, and decides nothing about who gets it. Keys come from raylib's key queue, in the order
-/// they went down, so a tap shorter than a frame still counts; held keys repeat.
+/// batch, and decides nothing about who gets it. The devices are polled many times a frame (the
+/// pacer's wait polls every millisecond or so), and what each poll shows is kept until the frame
+/// reads it: keys from raylib's key queue in the order they went down, repeats, typed characters,
+/// the button going down and up, the wheel, gamepad presses. A tap or a click shorter than a
+/// frame still counts.
 /// </summary>
-public sealed class DeviceInput
+public sealed class DeviceInput : IDisposable
 {
+    readonly PolledInput _polled = new();
+    readonly ServerButtonPresses? _server = ServerButtonPresses.Open();
+    // what the server reported by the end of the last poll's reading, for the next poll to match
+    int _serverPresses;
     readonly InputBatch _batch = new();
-    bool _pointerDown;
-    System.Numerics.Vector2 _lastPointer;
 
-    public InputBatch Read(UiScaler scaler)
+    /// <summary>The window was asked to close (its close button) at some poll; raylib forgets it at the next.</summary>
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>Polls the devices now and keeps what the poll showed.</summary>
+    public void Poll()
     {
-        var b = _batch;
-        b.Clear();
-        b.FrameSize = scaler.Frame;
+        Raylib.PollInputEvents();
+        Polled();
+    }
 
+    /// <summary>Keeps what raylib's last poll showed. Once after every poll: EndDrawing polls too.</summary>
+    public void Polled()
+    {
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-            if (KeyboardKeys.Of(key) is var k and not InputKey.None) b.Keys.Add(new KeyPress(k));
+            if (KeyboardKeys.Of(key) is var k and not InputKey.None) _polled.Key(new KeyPress(k));
         foreach (var (key, k) in KeyboardKeys.All)
-            if (Raylib.IsKeyPressedRepeat(key)) b.Keys.Add(new KeyPress(k, Repeat: true));
-        foreach (var (key, k) in KeyboardKeys.Held)
-            if (Raylib.IsKeyDown(key)) b.Held.Add(k);
+            if (Raylib.IsKeyPressedRepeat(key)) _polled.Key(new KeyPress(k, Repeat: true));
 
         Span<char> buffer = stackalloc char[2];
         for (var cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())
         {
             if (!Rune.IsValid(cp)) continue;
             var n = new Rune(cp).EncodeToUtf16(buffer);
-            for (var i = 0; i < n; i++) b.Text.Add(buffer[i]);
+            for (var i = 0; i < n; i++) _polled.Type(buffer[i]);
         }
 
-        var at = scaler.ToReference(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            b.Pointer.Add(new PointerEvent(PointerKind.Down, at));
-            _pointerDown = true;
-        }
-        else if (_pointerDown && Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            if (at != _lastPointer) b.Pointer.Add(new PointerEvent(PointerKind.Move, at));
-        }
-        else if (_pointerDown)
-        {
-            b.Pointer.Add(new PointerEvent(PointerKind.Up, at));
-            _pointerDown = false;
-        }
-        _lastPointer = at;
-        b.Wheel = Raylib.GetMouseWheelMoveV();
+        _polled.Button(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), Raylib.IsCursorOnScreen() ? _serverPresses : 0);
+        _serverPresses = _server?.Take() ?? 0;
+        _polled.Wheel(Raylib.GetMouseWheelMoveV());
 
         if (Raylib.IsGamepadAvailable(0))
-        {
             foreach (var (button, key) in GamepadKeys.Map)
-                if (Raylib.IsGamepadButtonPressed(0, button)) b.Keys.Add(new KeyPress(key));
+                if (Raylib.IsGamepadButtonPressed(0, button)) _polled.Key(new KeyPress(key));
+
+        if (Raylib.WindowShouldClose()) CloseRequested = true;
+    }
+
+    /// <summary>The frame's batch: what the polls since the last frame showed, with the keys held and the sticks as the last poll left them.</summary>
+    public InputBatch Read(UiScaler scaler)
+    {
+        var b = _batch;
+        b.Clear();
+        b.FrameSize = scaler.Frame;
+        _polled.MoveInto(b, scaler);
+        foreach (var (key, k) in KeyboardKeys.Held)
+            if (Raylib.IsKeyDown(key)) b.Held.Add(k);
+        if (Raylib.IsGamepadAvailable(0))
+        {
             b.LeftStick = new(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
             b.RightStick = new(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
         }
         return b;
     }
+
+    /// <summary>Closes the connection that counts the server's button presses.</summary>
+    public void Dispose() => _server?.Dispose();
 }

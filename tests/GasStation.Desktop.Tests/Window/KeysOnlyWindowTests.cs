@@ -30,7 +30,7 @@ public class KeysOnlyWindowTests
     public async Task Keys_alone_start_a_shift_pause_it_read_the_keys_go_back_to_the_menu_and_quit()
     {
         // no house ad comes between the keys and the screens they lead to
-        await using var play = KeysOnlyRun.Start(adsEnabled: false);
+        await using var play = PlayedRun.Start(adsEnabled: false);
 
         await PressPlayThenStartShift(play);
         var level = await play.Until("the level's HUD", s => At(s, BinButton, Palette.HudKey));
@@ -59,7 +59,7 @@ public class KeysOnlyWindowTests
     [Fact]
     public async Task A_house_ad_over_the_start_of_a_shift_closes_with_escape_and_the_shift_begins()
     {
-        await using var play = KeysOnlyRun.Start(adsEnabled: true);
+        await using var play = PlayedRun.Start(adsEnabled: true);
 
         await PressPlayThenStartShift(play);
         await play.Until("the house ad", s => Screenshot.Near(s.At(AdCard.X, AdCard.Y), AdBlue));
@@ -84,7 +84,7 @@ public class KeysOnlyWindowTests
         var playInWindow = (X: PlayButton.X + 160, Y: PlayButton.Y + 90);
         var keepPlayingFull = (X: KeepPlaying.X * 5 / 4, Y: KeepPlaying.Y * 5 / 4);
         string folder;
-        await using (var play = KeysOnlyRun.Start(adsEnabled: false, screenWidth: Width, screenHeight: Height))
+        await using (var play = PlayedRun.Start(adsEnabled: false, screenWidth: Width, screenHeight: Height))
         {
             folder = play.Folder;
             var windowed = await play.Until("the menu's PLAY", s => At(s, playInWindow, Palette.Play));
@@ -97,12 +97,12 @@ public class KeysOnlyWindowTests
             Assert.Equal(0, await play.Exit());
         }
 
-        await using var again = KeysOnlyRun.Start(adsEnabled: false, folder, Width, Height);
+        await using var again = PlayedRun.Start(adsEnabled: false, folder, Width, Height);
         await again.Until("the game over the whole screen from the start", s => Brightness(s.At(corner.X, corner.Y)) > 0);
     }
 
     // Enter on the menu (its focus starts on PLAY), Enter on the play panel (its focus starts on Start shift)
-    static async Task PressPlayThenStartShift(KeysOnlyRun play)
+    static async Task PressPlayThenStartShift(PlayedRun play)
     {
         await play.Until("the menu's PLAY", s => At(s, PlayButton, Palette.Play));
         play.Key("Return");

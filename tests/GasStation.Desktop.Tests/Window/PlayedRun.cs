@@ -4,9 +4,10 @@ namespace GasStation.Desktop.Tests.Window;
 
 /// <summary>
 /// The real program on a screen of the test's own with a fresh save, for a test to play with
-/// xdotool key presses and watch through screen captures. Killed when disposed if still running.
+/// xdotool key presses and clicks and watch through screen captures. Killed when disposed if
+/// still running.
 /// </summary>
-sealed class KeysOnlyRun : IAsyncDisposable
+sealed class PlayedRun : IAsyncDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     readonly string _folder;
@@ -15,7 +16,7 @@ sealed class KeysOnlyRun : IAsyncDisposable
     readonly Task<string> _errors;
     int _shot;
 
-    KeysOnlyRun(string folder, VirtualScreen screen, Process game)
+    PlayedRun(string folder, VirtualScreen screen, Process game)
     {
         Folder = folder;
         _folder = folder;
@@ -29,7 +30,7 @@ sealed class KeysOnlyRun : IAsyncDisposable
     public string Folder { get; }
 
     /// <summary>A fresh save unless an earlier run's folder is given, on a screen of the given size.</summary>
-    public static KeysOnlyRun Start(bool adsEnabled, string? folder = null, int screenWidth = 1280, int screenHeight = 720)
+    public static PlayedRun Start(bool adsEnabled, string? folder = null, int screenWidth = 1280, int screenHeight = 720)
     {
         var run = folder ?? Scratch.Folder("keys-only-" + Guid.NewGuid().ToString("N"));
         string Folder(string name) => Directory.CreateDirectory(Path.Combine(run, name)).FullName;
@@ -43,10 +44,19 @@ sealed class KeysOnlyRun : IAsyncDisposable
         var screen = VirtualScreen.Start(screenWidth, screenHeight);
         var game = ProgramRun.Launch([], environment: environment, screen: screen);
         screen.XDoTool("search", "--sync", "--onlyvisible", "--name", "Gas Station");
-        return new KeysOnlyRun(run, screen, game);
+        return new PlayedRun(run, screen, game);
     }
 
     public void Key(params string[] keys) => _screen.XDoTool(["key", "--delay", "120", .. keys]);
+
+    /// <summary>Keys as a robot sends them: xdotool's own few milliseconds apart, each press and release at once.</summary>
+    public void KeysAtOnce(params string[] keys) => _screen.XDoTool(["key", .. keys]);
+
+    /// <summary>A click as a robot sends it: the pointer there, then press and release at once.</summary>
+    public void InstantClick(int x, int y) => Do("mousemove", x.ToString(), y.ToString(), "click", "1");
+
+    /// <summary>Any xdotool command on the run's screen.</summary>
+    public void Do(params string[] xdotool) => _screen.XDoTool(xdotool);
 
     public Screenshot Capture() => _screen.Capture(Path.Combine(_folder, $"{++_shot:000}.png"));
 
