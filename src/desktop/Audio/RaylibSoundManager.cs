@@ -33,6 +33,7 @@ public sealed unsafe class RaylibSoundManager : ISoundManager, IDisposable
 
     public RaylibSoundManager(DebugLog log)
     {
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (!IsAvailable) log.Write("audio: no sound device found, the game runs silent", LogLevel.Notice);
