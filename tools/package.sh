@@ -157,7 +157,8 @@ for rid in "${rids[@]}"; do
     echo "packaging $name"
     # trimming: only the assemblies marked trim-safe (the .NET libraries, MailKit, MimeKit) lose
     # what the game never calls; the game's own code stays whole, so the save's reflection-based
-    # JSON keeps working. one file holds the program and the runtime, raylib's library sits beside it
+    # JSON keeps working. one file holds the program and the runtime, raylib's library sits beside it.
+    # wine 8 cannot map the ahead-of-time code out of the single file: DOTNET_ReadyToRun=0 runs it there
     dotnet publish src/desktop -c Release -r "$rid" --self-contained -o "$work/publish-$rid" -nologo -v quiet \
         -p:PublishSingleFile=true -p:PublishTrimmed=true -p:TrimMode=partial \
         -p:JsonSerializerIsReflectionEnabledByDefault=true -p:InvariantGlobalization=true -p:DebugType=embedded

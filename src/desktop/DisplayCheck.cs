@@ -1,12 +1,17 @@
 using System.Runtime.InteropServices;
+using GasStation.Platform.Files;
 
 namespace GasStation.Desktop;
 
-/// <summary>Opening a window without a display kills the process inside the native library: look first.</summary>
+/// <summary>
+/// Opening a window without an X display kills the process inside the native library: look first.
+/// Only where the window goes through X11; Windows and macOS have no DISPLAY to look at.
+/// </summary>
 public static class DisplayCheck
 {
-    public static string? Problem(Func<string, string?>? env = null, Func<string, bool>? socketExists = null, Func<bool?>? connects = null)
+    public static string? Problem(HostSystem? system = null, Func<string, string?>? env = null, Func<string, bool>? socketExists = null, Func<bool?>? connects = null)
     {
+        if ((system ?? HostSystems.Current) != HostSystem.Linux) return null;
         env ??= Environment.GetEnvironmentVariable;
         socketExists ??= File.Exists;
         connects ??= X11Connects;

@@ -12,7 +12,7 @@ using Raylib_cs;
 var (options, error) = HostOptions.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine(LogText.Escaped(error!));
+    FailureNotice.Show(LogText.Escaped(error!));
     return 2;
 }
 if (options.Help)
@@ -48,6 +48,9 @@ try
     // the first line says which version wrote what follows
     log.Write($"log: {GameVersion.Title} started" + (logFile is null ? "" : $"; this log is {logFile.FilePath}"));
     if (logFile is null) log.Warn(logFileProblem);
+    // a fault on another thread ends the process without passing the catch below: say it all the same
+    AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        FailureNotice.Show(log, $"the game stopped on an error: {(e.ExceptionObject as Exception)?.Message}", e.ExceptionObject);
     return options.Headless ? RunHeadlessReplay(options, log) : RunWindow(options, log);
 }
 catch (ReplayDivergedException e)
@@ -63,8 +66,7 @@ catch (InvalidDataException e) when (options.ReplayPath is not null)
 catch (Exception e)
 {
     // what went wrong, in one line; the trace is for the log, not for the player's terminal
-    Console.Error.WriteLine(log.Cleaned($"the game stopped on an error: {e.Message}"));
-    log.Write("trace: " + e);
+    FailureNotice.Show(log, $"the game stopped on an error: {e.Message}", e);
     return 1;
 }
 
@@ -75,9 +77,8 @@ static int RunWindow(HostOptions options, DebugLog log)
     using var saveLock = SaveLock.Take(savePath);
     if (saveLock.HeldElsewhere)
     {
-        var line = log.Cleaned(SaveLock.AlreadyRunning(savePath));
-        Console.Error.WriteLine(line);
-        if (display is null) AlreadyRunningNotice.Show(line);
+        var line = SaveLock.AlreadyRunning(savePath);
+        if (!FailureNotice.Show(log, line) && display is null) AlreadyRunningNotice.Show(log.Cleaned(line));
         return 2;
     }
     if (saveLock.Problem is { } noLock) log.Warn(noLock);
@@ -98,7 +99,7 @@ static int RunWindow(HostOptions options, DebugLog log)
     Raylib.InitWindow(width, height, GameVersion.Name);
     if (!Raylib.IsWindowReady())
     {
-        Console.Error.WriteLine("could not open a window (is OpenGL 3.3 available?)");
+        FailureNotice.Show(log, "could not open a window (is OpenGL 3.3 available?)");
         pendingWorld.GetAwaiter().GetResult().World.Shutdown();
         return 4;
     }
@@ -114,8 +115,8 @@ static int RunWindow(HostOptions options, DebugLog log)
     var world = opened.World;
     if (opened.Problem is { } noScene)
     {
-        Console.Error.WriteLine(log.Cleaned(noScene));
         Raylib.CloseWindow();
+        FailureNotice.Show(log, noScene);
         return 2;
     }
 

@@ -4,6 +4,7 @@ using GasStation.Desktop.Demo;
 using GasStation.Desktop.Device;
 using GasStation.Platform.Audio;
 using GasStation.Platform.Core;
+using GasStation.Platform.Files;
 
 namespace GasStation.Desktop.Tests;
 
@@ -123,8 +124,20 @@ public class HostOptionsTests
     [InlineData(":7", true, null, false)]
     public void A_missing_dead_or_refusing_display_is_reported_before_opening_the_window(string? display, bool socket, bool? connects, bool problem)
     {
-        var message = DisplayCheck.Problem(name => name == "DISPLAY" ? display : null, _ => socket, () => connects);
+        var message = DisplayCheck.Problem(HostSystem.Linux, name => name == "DISPLAY" ? display : null, _ => socket, () => connects);
         Assert.Equal(problem, message is not null);
+    }
+
+    // their windows need no X server: a DISPLAY that is unset, or one wine passes on from the
+    // Linux around it, must not stop the game there
+    [Theory]
+    [InlineData(HostSystem.Windows, null)]
+    [InlineData(HostSystem.Windows, ":7")]
+    [InlineData(HostSystem.MacOS, null)]
+    public void Windows_and_macos_open_their_window_whatever_display_says(HostSystem system, string? display)
+    {
+        var message = DisplayCheck.Problem(system, name => name == "DISPLAY" ? display : null, _ => false, () => false);
+        Assert.Null(message);
     }
 }
 
