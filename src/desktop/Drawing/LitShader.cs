@@ -8,7 +8,8 @@ namespace GasStation.Desktop.Drawing;
 /// The world's shader: vertex colours tinted by the material colour, lit by a sun with soft sky
 /// and ground ambient light, and faded into the horizon by distance. Shadows are blobs on the
 /// ground (see <see cref="ShadowBlob"/>): a shadow map cost more than the rest of the frame on
-/// a software renderer.
+/// a software renderer. What lies wholly nearer than the fog starts is drawn with the same light
+/// and no fog work at all (<see cref="NearShader"/>): there the fog's share is nothing anyway.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -55,16 +56,37 @@ public sealed class LitShader : IDisposable
         }
         """;
 
+    // the lit colour as it is: the vertex shader's world position goes unused and is dropped
+    public const string NearFragmentCode = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    /// <summary>Lit and fogged.</summary>
     public Shader Shader { get; }
-    readonly int _toSun, _sunColor, _skyAmbient, _groundAmbient, _fogColor, _viewPos, _fogRange;
+    /// <summary>Lit only: for what lies wholly nearer than the fog's start.</summary>
+    public Shader NearShader { get; }
+    readonly Locations _far, _near;
+    readonly int _fogColor, _viewPos, _fogRange;
+
+    readonly record struct Locations(int ToSun, int SunColor, int SkyAmbient, int GroundAmbient)
+    {
+        public static Locations Of(Shader s) => new(
+            Raylib.GetShaderLocation(s, "toSun"), Raylib.GetShaderLocation(s, "sunColor"),
+            Raylib.GetShaderLocation(s, "skyAmbient"), Raylib.GetShaderLocation(s, "groundAmbient"));
+    }
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
-        _toSun = Raylib.GetShaderLocation(Shader, "toSun");
-        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        _skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
-        _groundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
+        NearShader = Raylib.LoadShaderFromMemory(VertexCode, NearFragmentCode);
+        _far = Locations.Of(Shader);
+        _near = Locations.Of(NearShader);
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
@@ -73,18 +95,28 @@ public sealed class LitShader : IDisposable
     /// <summary>The frame's light and air, seen from viewPos (raylib space).</summary>
     public void Set(SceneLighting light, Vector3 viewPos)
     {
-        Vec3(_toSun, Vector3.Normalize(SpaceConversion.ToRaylib(light.ToSun)));
-        Vec3(_sunColor, Rgb(light.Sun));
-        Vec3(_skyAmbient, Rgb(light.SkyAmbient));
-        Vec3(_groundAmbient, Rgb(light.GroundAmbient));
-        Vec3(_fogColor, Rgb(light.Horizon));
-        Vec3(_viewPos, viewPos);
+        SetLight(Shader, _far, light);
+        SetLight(NearShader, _near, light);
+        Vec3(Shader, _fogColor, Rgb(light.Horizon));
+        Vec3(Shader, _viewPos, viewPos);
         DrawCalls.ShaderValue(Shader, _fogRange, new Vector4(light.FogStart, MathF.Max(light.FogEnd, light.FogStart + 1f), 0f, 0f), ShaderUniformDataType.Vec2);
     }
 
-    void Vec3(int location, Vector3 v) => DrawCalls.ShaderValue(Shader, location, new Vector4(v, 0f), ShaderUniformDataType.Vec3);
+    static void SetLight(Shader shader, Locations at, SceneLighting light)
+    {
+        Vec3(shader, at.ToSun, Vector3.Normalize(SpaceConversion.ToRaylib(light.ToSun)));
+        Vec3(shader, at.SunColor, Rgb(light.Sun));
+        Vec3(shader, at.SkyAmbient, Rgb(light.SkyAmbient));
+        Vec3(shader, at.GroundAmbient, Rgb(light.GroundAmbient));
+    }
+
+    static void Vec3(Shader shader, int location, Vector3 v) => DrawCalls.ShaderValue(shader, location, new Vector4(v, 0f), ShaderUniformDataType.Vec3);
 
     static Vector3 Rgb(GasStation.Platform.Rendering.Color c) => new(c.R, c.G, c.B);
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Shader);
+        Raylib.UnloadShader(NearShader);
+    }
 }

@@ -8,7 +8,8 @@ namespace GasStation.Desktop.Drawing;
 /// <summary>
 /// Draws the scene's shapes and models through the active camera, lit by the scene's light, over a
 /// sky gradient: first what stands, then the ground's layers, then the shadow blobs on the ground,
-/// then what is see-through, far to near.
+/// then what is see-through, far to near. What lies wholly nearer than the fog starts skips the
+/// fog's work for each of its pixels.
 /// </summary>
 public sealed unsafe class MeshDrawer : IDisposable
 {
@@ -20,14 +21,18 @@ public sealed unsafe class MeshDrawer : IDisposable
 
     readonly LitShader _lit = new();
     readonly ModelMeshes _meshes = new();
-    Material _material;
-    readonly List<(MeshRenderer Mesh, float Distance)> _transparent = [];
-    readonly List<(MeshRenderer Mesh, float Top)> _flat = [];
+    Material _material, _nearMaterial;
+    readonly List<(MeshRenderer Mesh, float Distance, bool Near)> _transparent = [];
+    readonly List<(MeshRenderer Mesh, float Top, bool Near)> _flat = [];
+    float _fogStart;
+    Vector3 _eye;
 
     public MeshDrawer()
     {
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
+        _nearMaterial = Raylib.LoadMaterialDefault();
+        _nearMaterial.Shader = _lit.NearShader;
     }
 
     /// <summary>The raylib camera for an engine camera (z mirrored).</summary>
@@ -69,6 +74,7 @@ public sealed unsafe class MeshDrawer : IDisposable
     public void Draw(List<MeshRenderer> meshes, List<ShadowBlob> blobs, Camera3D camera, SceneLighting light, float aspect)
     {
         _lit.Set(light, camera.Position);
+        (_eye, _fogStart) = (camera.Position, light.FogStart);
         _transparent.Clear();
         _flat.Clear();
         var view = new ViewCone(camera, aspect);
@@ -79,16 +85,16 @@ public sealed unsafe class MeshDrawer : IDisposable
             var alpha = m.Color.A * m.Opacity;
             if (alpha < 0.999f)
             {
-                if (alpha > 0.004f) _transparent.Add((m, Vector3.DistanceSquared(centre, camera.Position)));
+                if (alpha > 0.004f) _transparent.Add((m, Vector3.DistanceSquared(centre, camera.Position), Near(centre, radius)));
                 continue;
             }
-            if (IsFlat(m, out var top)) _flat.Add((m, top));
-            else DrawOne(m);
+            if (IsFlat(m, out var top)) _flat.Add((m, top, Near(centre, radius)));
+            else DrawOne(m, Near(centre, radius));
         }
         // the ground's layers after what stands and the highest first: what lies under them and under
         // what stands on them is never shaded, which on a software renderer is most of the frame's cost
         _flat.Sort((a, b) => b.Top.CompareTo(a.Top));
-        foreach (var (m, _) in _flat) DrawOne(m);
+        foreach (var (m, _, near) in _flat) DrawOne(m, near);
 
         DrawCalls.DepthMask(false);
         if (blobs.Count > 0) DrawBlobs(blobs, view, light);
@@ -96,7 +102,7 @@ public sealed unsafe class MeshDrawer : IDisposable
         {
             // far to near so nearer glass blends over what is behind it
             _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-            foreach (var (m, _) in _transparent) DrawOne(m);
+            foreach (var (m, _, near) in _transparent) DrawOne(m, near);
         }
         DrawCalls.DepthMask(true);
     }
@@ -118,7 +124,7 @@ public sealed unsafe class MeshDrawer : IDisposable
             var position = SpaceConversion.ToRaylib(at);
             if (!view.Sees(position, MathF.Max(scale.X, scale.Z))) continue;
             var model = SpaceConversion.Model(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), scale);
-            DrawCalls.Mesh(b.Square ? _meshes.SoftSquare : _meshes.SoftDisc, _material, colour, SpaceConversion.ForRaylib(model));
+            DrawCalls.Mesh(b.Square ? _meshes.SoftSquare : _meshes.SoftDisc, MaterialFor(Near(position, MathF.Max(scale.X, scale.Z))), colour, SpaceConversion.ForRaylib(model));
         }
     }
 
@@ -146,12 +152,17 @@ public sealed unsafe class MeshDrawer : IDisposable
         return m.OnGround || height < FlatHeight;
     }
 
-    void DrawOne(MeshRenderer m)
+    /// <summary>Whether a ball lies wholly nearer the camera than the fog's start.</summary>
+    bool Near(Vector3 centre, float radius) => Vector3.Distance(centre, _eye) + radius <= _fogStart;
+
+    Material MaterialFor(bool near) => near ? _nearMaterial : _material;
+
+    void DrawOne(MeshRenderer m, bool near)
     {
         var t = m.Transform;
         var mesh = _meshes.For(m, t.LossyScale * m.Size, out var scale);
         var model = SpaceConversion.Model(t.TransformPoint(m.Offset), t.Rotation, scale);
-        DrawCalls.Mesh(mesh, _material, Colors.ToRaylib(m.Opacity < 1f ? m.Color with { A = m.Color.A * m.Opacity } : m.Color), SpaceConversion.ForRaylib(model));
+        DrawCalls.Mesh(mesh, MaterialFor(near), Colors.ToRaylib(m.Opacity < 1f ? m.Color with { A = m.Color.A * m.Opacity } : m.Color), SpaceConversion.ForRaylib(model));
     }
 
     public void Dispose()
