@@ -1,5 +1,6 @@
 using System.Numerics;
 using GasStation.Platform.Ads;
+using GasStation.Platform.Core;
 using GasStation.Platform.UI;
 
 namespace GasStation.Level;
@@ -32,6 +33,19 @@ public sealed partial class gamemanager
 
     public void onresume() => World.Ads.ShowInterstitial(AdPlacement.MainMenu);
 
+    /// <summary>How near the nozzle the attendant stands at the pump, on any side of it.</summary>
+    public const float NearNozzleMetres = 3.5f;
+
+    SceneObject? _nozzle;
+
+    bool NearNozzle()
+    {
+        _nozzle ??= World.FindWithTag(Tags.Nozel);
+        if (_nozzle is null) return false;
+        var apart = _nozzle.Transform.Position - Transform.Position;
+        return new Vector2(apart.X, apart.Z).LengthSquared() <= NearNozzleMetres * NearNozzleMetres;
+    }
+
     /// <summary>Whether an ad that came due is waiting for the player's action to end.</summary>
     public bool AdWaiting => _adDue;
 
@@ -61,10 +75,10 @@ public sealed partial class gamemanager
         // amount entry, fill and payment
         if (store.GetInt(Keys.Petrol) != 0) return true;
         if (AmountEntryOpen) return true;
-        // at the pump, the nozzle's button up (it stays up while the ray passes the nozzle by), with
-        // a customer there or driving in: about to take the nozzle
-        var atNozzle = _facesNozzle || gasactionbtn is { SceneObject.ActiveInHierarchy: true };
-        if (atNozzle && caparent is { Transform.ChildCount: > 0 }) return true;
+        // at the pump (facing the nozzle, its button up, or just beside it and turning to it) with a
+        // customer there or driving in: about to take the nozzle
+        if (caparent is { Transform.ChildCount: > 0 } && (_facesNozzle || gasactionbtn is { SceneObject.ActiveInHierarchy: true } || NearNozzle()))
+            return true;
         // a cut-scene hides the controls
         if (controlscanvas is not null && !controlscanvas.ActiveInHierarchy) return true;
         // a stick or key held, the view being turned, a finger or the mouse button down on anything

@@ -48,6 +48,14 @@ public class AdBetweenActionsTests
             s.Step();
             Assert.True(s.GasButton.SceneObject.ActiveInHierarchy, "the button went away");
         }, s => s.StepUpTo(StationLayout.Shop + new Vector3(0f, 0f, -2.5f), 1.5f)),
+        // walked up beside the pump and turning to it, a customer waiting: the nozzle is a moment away
+        "beside the pump, a customer there, not yet facing the nozzle" => (s =>
+        {
+            s.WaitForPumpCar();
+            s.Player.Transform.Position = StationLayout.PumpIsland + new Vector3(2.9f, 0f, -1f);
+            s.FaceAway();
+            Assert.False(s.GasButton.SceneObject.ActiveInHierarchy, "the nozzle's button is still up");
+        }, s => s.StepUpTo(StationLayout.Shop + new Vector3(0f, 0f, -2.5f), 1.5f)),
         "the pause popup in front" => (s => s.Press(s.Button("pause button"), "pause"),
             s => s.Press(s.Button("resume"), "resume")),
         "walking" => (s => s.World.Input.Move = new Vector2(0f, 1f),
@@ -81,6 +89,7 @@ public class AdBetweenActionsTests
     [InlineData("facing the nozzle with a customer at the pump")]
     [InlineData("waiting at the pump for a car driving in")]
     [InlineData("at the pump with the nozzle's button up, a step too far back")]
+    [InlineData("beside the pump, a customer there, not yet facing the nozzle")]
     [InlineData("the pause popup in front")]
     [InlineData("walking")]
     [InlineData("turning the view")]
