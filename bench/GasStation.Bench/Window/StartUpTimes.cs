@@ -9,8 +9,10 @@ namespace GasStation.Bench.Window;
 /// Start-up: the game's program to its first frame (the main menu), against a bare raylib window
 /// to its first frame, both started as processes of their own, in turn. Each says itself how long
 /// after its process started the frame was drawn (the game in its log). `--game` measures another
-/// build of the game, such as the published one (compiled ahead of time). `--planted` starts the
-/// game without the runtime's precompiled code (DOTNET_ReadyToRun=0), a slowdown the measure must show.
+/// build of the game: a published GasStation.Desktop.dll, or the players' program from
+/// tools/package.sh; `--bare` then the bare window built the same way (bench/BareWindow/package.sh).
+/// `--planted` starts the game without the runtime's precompiled code (DOTNET_ReadyToRun=0), a
+/// slowdown the measure must show.
 /// </summary>
 static class StartUpTimes
 {
@@ -23,14 +25,16 @@ static class StartUpTimes
         var runs = 5;
         var planted = false;
         var gameDll = Path.Combine(AppContext.BaseDirectory, "GasStation.Desktop.dll");
+        string? bareProgram = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--runs" && i + 1 < args.Length) runs = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--planted") planted = true;
             else if (args[i] == "--game" && i + 1 < args.Length) gameDll = Path.GetFullPath(args[++i]);
+            else if (args[i] == "--bare" && i + 1 < args.Length) bareProgram = Path.GetFullPath(args[++i]);
             else
             {
-                Console.Error.WriteLine("usage: startup [--runs N] [--planted] [--game PATH_OF_A_PUBLISHED_GasStation.Desktop.dll]");
+                Console.Error.WriteLine("usage: startup [--runs N] [--planted] [--game GasStation.Desktop.dll|PACKAGED_PROGRAM] [--bare PACKAGED_BARE_WINDOW]");
                 return 2;
             }
         }
@@ -42,15 +46,16 @@ static class StartUpTimes
         var bare = new List<double>();
         var game = new List<double>();
         // one of each first, unmeasured: the files they read come into the page cache
-        Bare();
+        Bare(bareProgram);
         Game(gameDll, planted);
         for (var i = 0; i < runs; i++)
         {
-            bare.Add(Bare());
+            bare.Add(Bare(bareProgram));
             game.Add(Game(gameDll, planted));
         }
         var ratio = Median(game) / Median(bare);
         Console.WriteLine((planted ? "planted: the game starts without the runtime's precompiled code; " : "") + "the game: " + gameDll);
+        Console.WriteLine("the bare window: " + (bareProgram ?? "this bench's " + BareCommand + " (built, under dotnet)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bare raylib window, first frame: median {Median(bare):0} ms ({string.Join(", ", bare.Select(b => b.ToString("0", CultureInfo.InvariantCulture)))})"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -75,10 +80,10 @@ static class StartUpTimes
         return 0;
     }
 
-    static double Bare()
+    static double Bare(string? program)
     {
-        var psi = Start(Path.Combine(AppContext.BaseDirectory, "GasStation.Bench.dll"));
-        psi.ArgumentList.Add(BareCommand);
+        var psi = Start(program ?? Path.Combine(AppContext.BaseDirectory, "GasStation.Bench.dll"));
+        if (program is null) psi.ArgumentList.Add(BareCommand);
         var (output, _) = RunToEnd(psi);
         return FirstFrame(output) ?? throw new InvalidOperationException("the bare window did not say when it drew: " + output);
     }
@@ -104,10 +109,12 @@ static class StartUpTimes
         }
     }
 
-    static ProcessStartInfo Start(string dll)
+    /// <summary>A .dll runs under dotnet; anything else is a program of its own (the players' package: tools/package.sh).</summary>
+    static ProcessStartInfo Start(string program)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(dll);
+        var underDotnet = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var psi = new ProcessStartInfo(underDotnet ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (underDotnet) psi.ArgumentList.Add(program);
         return psi;
     }
 
