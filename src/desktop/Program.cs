@@ -39,18 +39,14 @@ var log = new DebugLog
         if (level >= LogLevel.Notice) Console.Error.WriteLine(line);
     },
 };
-// the passwords are known before the first line, so no line can show one
-foreach (var secret in SettingsSource.Passwords()) log.Hide(secret);
-using var logFile = LogFile.TryOpen(LogFile.DefaultPath(), out var logFileProblem, report: line => Console.Error.WriteLine(log.Cleaned(line)));
 try
 {
-    log.File = logFile;
-    // the first line says which version wrote what follows
-    log.Write($"log: {GameVersion.Title} started" + (logFile is null ? "" : $"; this log is {logFile.FilePath}"));
-    if (logFile is null) log.Warn(logFileProblem);
     // a fault on another thread ends the process without passing the catch below: say it all the same
     AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+    {
+        OpenLog(log);
         FailureNotice.Show(log, $"the game stopped on an error: {(e.ExceptionObject as Exception)?.Message}", e.ExceptionObject);
+    };
     return options.Headless ? RunHeadlessReplay(options, log) : RunWindow(options, log);
 }
 catch (ReplayDivergedException e)
@@ -66,8 +62,26 @@ catch (InvalidDataException e) when (options.ReplayPath is not null)
 catch (Exception e)
 {
     // what went wrong, in one line; the trace is for the log, not for the player's terminal
+    OpenLog(log);
     FailureNotice.Show(log, $"the game stopped on an error: {e.Message}", e);
     return 1;
+}
+finally
+{
+    log.File?.Dispose();
+}
+
+// the log file and its first line, before any other line; once (later calls find it open)
+static void OpenLog(DebugLog log)
+{
+    if (log.TotalLines > 0) return;
+    // the passwords are known before the first line, so no line can show one
+    foreach (var secret in SettingsSource.Passwords()) log.Hide(secret);
+    var logFile = LogFile.TryOpen(LogFile.DefaultPath(), out var problem, report: line => Console.Error.WriteLine(log.Cleaned(line)));
+    log.File = logFile;
+    // the first line says which version wrote what follows
+    log.Write($"log: {GameVersion.Title} started" + (logFile is null ? "" : $"; this log is {logFile.FilePath}"));
+    if (logFile is null) log.Warn(problem);
 }
 
 static int RunWindow(HostOptions options, DebugLog log)
@@ -77,30 +91,40 @@ static int RunWindow(HostOptions options, DebugLog log)
     using var saveLock = SaveLock.Take(savePath);
     if (saveLock.HeldElsewhere)
     {
+        OpenLog(log);
         var line = SaveLock.AlreadyRunning(savePath);
         if (!FailureNotice.Show(log, line) && display is null) AlreadyRunningNotice.Show(log.Cleaned(line));
         return 2;
     }
-    if (saveLock.Problem is { } noLock) log.Warn(noLock);
     if (display is { } noDisplay)
     {
+        OpenLog(log);
+        if (saveLock.Problem is { } noLock) log.Warn(noLock);
         Console.Error.WriteLine(noDisplay);
         return 3;
     }
 
     Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-    // the glyphs are rasterised on worker threads while the window opens
+    // the glyphs are rasterised on threads of their own while the window opens (starting the
+    // thread pool would hold the main thread up)
     var pendingFonts = FontSet.Begin(Path.Combine(AppContext.BaseDirectory, "assets"));
-    // and the world with its first scene is built meanwhile: none of it draws
-    var pendingWorld = Task.Run(() => GameWorld.Open(options, log, savePath));
+    // and the log opens and the world with its first scene is built meanwhile: none of it draws
+    var pendingWorld = Task.Factory.StartNew(() =>
+    {
+        OpenLog(log);
+        if (saveLock.Problem is { } noLock) log.Warn(noLock);
+        return GameWorld.Open(options, log, savePath);
+    }, TaskCreationOptions.LongRunning);
     // hidden until it stands where it belongs; vsync follows the frame rate (the host sets it)
     Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
     var (width, height) = options.WindowSize ?? (1280, 720);
     Raylib.InitWindow(width, height, GameVersion.Name);
     if (!Raylib.IsWindowReady())
     {
+        // the log is the world's thread's until the world is built
+        var built = pendingWorld.GetAwaiter().GetResult();
         FailureNotice.Show(log, "could not open a window (is OpenGL 3.3 available?)");
-        pendingWorld.GetAwaiter().GetResult().World.Shutdown();
+        built.World.Shutdown();
         return 4;
     }
     // the log is not shared between threads: the world's building ends before the window logs
@@ -146,6 +170,7 @@ static int RunWindow(HostOptions options, DebugLog log)
 // the replay of a recorded session without a window
 static int RunHeadlessReplay(HostOptions options, DebugLog log)
 {
+    OpenLog(log);
     var frames = HeadlessReplay.Run(options.ReplayPath!, options.StorePath, log, GameWorld.DesktopScenes);
     Console.WriteLine($"replayed {frames} frames of {options.ReplayPath}; every checksum matched");
     return 0;

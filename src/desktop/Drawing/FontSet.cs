@@ -5,7 +5,7 @@ namespace GasStation.Desktop.Drawing;
 
 /// <summary>
 /// The shipped DejaVu Sans faces, rasterised large with mipmaps so every size stays smooth. The
-/// glyphs are rasterised and packed on worker threads while the window opens (<see cref="Begin"/>);
+/// glyphs are rasterised and packed on threads of their own while the window opens (<see cref="Begin"/>);
 /// only the upload to the GPU waits for the window (<see cref="Pending.Finish"/>).
 /// </summary>
 public sealed class FontSet : IDisposable
@@ -25,14 +25,12 @@ public sealed class FontSet : IDisposable
     /// <summary>Opens the faces at once (with a window open): begun and finished in one go.</summary>
     public static FontSet Load(string assetsDir) => Begin(assetsDir).Finish();
 
-    /// <summary>Starts rasterising both faces on worker threads; no window is needed yet.</summary>
-    public static Pending Begin(string assetsDir)
-    {
-        var codepoints = Codepoints();
-        return new Pending(
-            Task.Run(() => Rasterise(Path.Combine(assetsDir, "DejaVuSans.ttf"), codepoints)),
-            Task.Run(() => Rasterise(Path.Combine(assetsDir, "DejaVuSans-Bold.ttf"), codepoints)));
-    }
+    /// <summary>Starts rasterising both faces on threads of their own; no window is needed yet.</summary>
+    public static Pending Begin(string assetsDir) => new(Rasterising(assetsDir, "DejaVuSans.ttf"), Rasterising(assetsDir, "DejaVuSans-Bold.ttf"));
+
+    // a thread of its own, the list of codepoints made there too: the window waits for the main thread
+    static Task<Glyphs?> Rasterising(string assetsDir, string file) =>
+        Task.Factory.StartNew(() => Rasterise(Path.Combine(assetsDir, file), Codepoints()), TaskCreationOptions.LongRunning);
 
     /// <summary>A face's glyphs and atlas (with its mipmaps) in native memory, ready to upload; null when the file is missing.</summary>
     internal sealed record Glyphs(nint Info, nint Recs, Image Atlas, int Count);
