@@ -75,6 +75,8 @@ public sealed partial class gamemanager
         // amount entry, fill and payment
         if (store.GetInt(Keys.Petrol) != 0) return true;
         if (AmountEntryOpen) return true;
+        // just paid: the receipt is being read
+        if (receipt is { ActiveInHierarchy: true }) return true;
         // at the pump (facing the nozzle, its button up, or just beside it and turning to it) with a
         // customer there or driving in: about to take the nozzle
         if (caparent is { Transform.ChildCount: > 0 } && (_facesNozzle || gasactionbtn is { SceneObject.ActiveInHierarchy: true } || NearNozzle()))

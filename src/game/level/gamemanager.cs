@@ -60,6 +60,8 @@ public sealed partial class gamemanager : Component
     public SceneObject? dustbin_picallgabage;
 
     public SceneObject? ten_item_popup_p;
+    // the fill's receipt card, which the ads keep clear of while it shows
+    public SceneObject? receipt;
 
     Action<string>? _shownHandler;
     bool _facesNozzle;

@@ -26,7 +26,19 @@ public class AdBetweenActionsTests
             Assert.Equal(2, s.Petrol);
             Assert.Null(s.Ads.Showing);
             Assert.True(s.RunUntil(() => s.Petrol == 0, 40f), "the fill never ended");
+            Assert.True(s.RunUntil(() => !s.Receipt.ActiveInHierarchy, 15f), "the receipt stayed");
         }),
+        // the payment's receipt stays up a while; the ad waits for it to go
+        "reading the receipt" => (s =>
+        {
+            s.WaitForPumpCar();
+            s.FaceNozzle();
+            s.Press(s.GasButton, "the gas button");
+            s.Type(s.AskedAmount());
+            s.Press(s.Key(ShortcutKey.Enter), "Enter");
+            Assert.True(s.RunUntil(() => s.Receipt.ActiveInHierarchy, 40f), "no receipt came");
+            s.StepUpTo(StationLayout.Shop + new Vector3(0f, 0f, -2.5f), 1.5f);
+        }, s => Assert.True(s.RunUntil(() => !s.Receipt.ActiveInHierarchy, 15f), "the receipt stayed")),
         "facing the nozzle with a customer at the pump" => (s =>
         {
             s.WaitForPumpCar();
@@ -86,6 +98,7 @@ public class AdBetweenActionsTests
 
     [Theory]
     [InlineData("typing the amount")]
+    [InlineData("reading the receipt")]
     [InlineData("facing the nozzle with a customer at the pump")]
     [InlineData("waiting at the pump for a car driving in")]
     [InlineData("at the pump with the nozzle's button up, a step too far back")]

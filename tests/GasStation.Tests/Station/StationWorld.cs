@@ -32,6 +32,7 @@ public sealed class StationWorld
     public HouseAdNetwork Ads => (HouseAdNetwork)World.Ads;
     public gamemanager Manager => World.FindComponent<gamemanager>()!;
     public timernozel Fill => World.FindComponent<timernozel>()!;
+    public SceneObject Receipt => Fill.receiptpopup!;
     public pricepannel PricePanel => World.FindComponent<pricepannel>()!;
     public randomspawncars Spawner => World.FindComponent<randomspawncars>()!;
     public SceneObject Queue => World.FindWithTag(Tags.CarObject)!;

@@ -26,6 +26,7 @@ public static class StationWiring
         gm.fill_garbage_thing = ctx.LitterBar;
         gm.fill_garbageitem_text = ctx.LitterCount;
         gm.calculator_for_priceenter = ctx.Keypad;
+        gm.receipt = ctx.Receipt;
         gm.des_txt = ctx.DestinationHint;
         gm.picksound = ctx.Dustbin.GetComponent<Platform.Audio.AudioSource>();
         gm.ten_item_popup_p = ctx.TenItemPopup;
