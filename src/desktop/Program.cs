@@ -113,7 +113,9 @@ static int RunWindow(HostOptions options, DebugLog log)
     {
         OpenLog(log);
         if (saveLock.Problem is { } noLock) log.Warn(noLock);
-        return GameWorld.Open(options, log, savePath);
+        var built = GameWorld.Open(options, log, savePath);
+        GeometryAhead.Prepare(built.World);
+        return built;
     }, TaskCreationOptions.LongRunning);
     // hidden until it stands where it belongs; vsync follows the frame rate (the host sets it)
     Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);

@@ -52,7 +52,7 @@ public sealed unsafe class ModelMeshes : IDisposable
     public Mesh Get(MeshModel model)
     {
         if (_models.TryGetValue(model, out var mesh)) return mesh;
-        mesh = Bake(ModelGeometry.Of(model));
+        mesh = Bake(GeometryAhead.Take(model));
         _models[model] = mesh;
         return mesh;
     }
