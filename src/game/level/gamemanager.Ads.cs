@@ -72,6 +72,8 @@ public sealed partial class gamemanager
     bool Acting()
     {
         var store = World.Store;
+        // a first game is guided step by step: its first minutes are the tutorial's, an ad waits for its end
+        if (store.GetInt(Keys.ToturialCar) < TutorialCompleteToast.LastStep) return true;
         // amount entry, fill and payment
         if (store.GetInt(Keys.Petrol) != 0) return true;
         if (AmountEntryOpen) return true;

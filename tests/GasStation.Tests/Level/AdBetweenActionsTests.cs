@@ -156,4 +156,18 @@ public class AdBetweenActionsTests
         s.Manager.showad();
         Assert.NotNull(s.Ads.Showing);
     }
+
+    [Fact]
+    public void A_first_game_sees_no_ad_until_the_tutorial_is_over()
+    {
+        var s = new StationWorld(tutorialDone: false);
+        s.Run(25f);
+        Assert.Equal(0, s.Ads.ShownCount);
+        Assert.True(s.Manager.AdWaiting);
+
+        // the last step done: the ad that waited comes at the next quiet moment
+        s.World.Store.SetInt(Keys.ToturialCar, 10);
+        Assert.True(s.RunUntil(() => s.Ads.Showing is not null, 3f), "the waiting ad never came up");
+        Assert.Equal(1, s.Ads.ShownCount);
+    }
 }
