@@ -43,8 +43,9 @@ notice() {
     done
 }
 
+# rid, the native library's file name and its place in the package, where assets/ is in the package
 notices() {
-    local rid=$1 native=$2
+    local rid=$1 native=$2 native_at=$3 assets_at=$4
     local runtime raylib bouncy mailkit mimekit pkcs
     runtime=$(package_dir "microsoft.netcore.app.runtime.$rid")
     raylib=$(package_dir raylib-cs)
@@ -58,7 +59,7 @@ Third-party notices for Gas Station $version ($rid)
 The game is built with the software below, and carries it (in the program file, or beside it as
 named). Each is given with its licence. The game's own licence is in LICENSE.txt.
 EOF
-    notice "raylib (the native library $native)" "$native" "zlib licence" \
+    notice "raylib (the native library $native)" "$native_at" "zlib licence" \
         "the standard zlib licence text, as the Raylib-cs package declares (licence expression Zlib) and raylib's own LICENSE gives it" \
         "Copyright (c) 2013-2024 Ramon Santamaria (@raysan5)" "$here/licences/zlib.txt" "$here/licences/raylib-inside.txt"
     notice "Raylib-cs $(basename "$raylib") (C# bindings for raylib)" "in the program file" "zlib licence" \
@@ -75,9 +76,9 @@ EOF
     notice "System.Security.Cryptography.Pkcs $(basename "$pkcs") (used by MimeKit)" "in the program file" "MIT" \
         "LICENSE.TXT of the .NET runtime package: the same licence and copyright; its third-party notices are those of the .NET runtime, below" \
         "$runtime/LICENSE.TXT"
-    notice "DejaVu fonts (DejaVu Sans, DejaVu Sans Bold)" "assets/DejaVuSans.ttf, assets/DejaVuSans-Bold.ttf" \
+    notice "DejaVu fonts (DejaVu Sans, DejaVu Sans Bold)" "$assets_at/DejaVuSans.ttf, $assets_at/DejaVuSans-Bold.ttf" \
         "Bitstream Vera Fonts licence with the DejaVu changes (public domain), Arev fonts licence" \
-        "the fonts' own licence, also in assets/DejaVu-LICENSE.txt" "$root/src/desktop/assets/DejaVu-LICENSE.txt"
+        "the fonts' own licence, also in $assets_at/DejaVu-LICENSE.txt" "$root/src/desktop/assets/DejaVu-LICENSE.txt"
     notice ".NET runtime $(basename "$runtime") (the runtime and libraries the game runs on)" "in the program file" "MIT" \
         "LICENSE.TXT and THIRD-PARTY-NOTICES.TXT of the Microsoft.NETCore.App.Runtime.$rid package" \
         "$runtime/LICENSE.TXT" "$runtime/THIRD-PARTY-NOTICES.TXT"
@@ -107,21 +108,27 @@ The window needs X11 (or XWayland) and OpenGL 3.3. ./GasStation --help lists the
 XDG_DATA_HOME, XDG_CONFIG_HOME and XDG_STATE_HOME, when set to an absolute path, take the place
 of ~/.local/share, ~/.config and ~/.local/state." ;;
         win-*)
-            start="Unpack the zip anywhere (Extract all) and double-click GasStation.exe. The game is not signed,
-so Windows may warn about an unknown publisher: choose More info, then Run anyway.
-The window needs OpenGL 3.3."
+            start="For Windows 10 and 11, 64-bit (x64). Unpack the zip anywhere (Extract all) and double-click
+GasStation.exe. The game is not signed, so Windows may warn about an unknown publisher: choose
+More info, then Run anyway. The window needs OpenGL 3.3. When the game cannot start or stops on
+an error, a message box says why and where its log is."
             save='%APPDATA%\GasStation\prefs.json'
             settings='%APPDATA%\GasStation\settings.json'
             log='%LOCALAPPDATA%\GasStation\logs\game.log'
             folders="
 Type %APPDATA%\GasStation or %LOCALAPPDATA%\GasStation in the Explorer's address bar to open them." ;;
         osx-*)
-            start="osx-arm64 is for Macs with Apple silicon (M1 and later), osx-x64 for Macs with an Intel processor.
-Unpack the archive (double-click it in the Finder). The game is not notarised, so macOS stops it
-the first time: Control-click GasStation, choose Open and then Open again, or in the Terminal run
-  xattr -dr com.apple.quarantine GasStation-$version-$rid
-Then start it by double-clicking GasStation (a Terminal window opens beside the game) or with
-./GasStation in the Terminal."
+            start="osx-arm64 is for Macs with Apple silicon (M1 and later), osx-x64 for Macs with an Intel processor;
+both need macOS 15 (Sequoia) or later. Unpack the archive (double-click it in the Finder): its
+folder holds GasStation.app, which you may move to Applications.
+The game is not notarised by Apple, so macOS will not open it as it comes. Once, in the Terminal,
+type the line below with a space at its end, drag GasStation.app onto the Terminal window and
+press Return:
+  xattr -dr com.apple.quarantine
+Then start the game by double-clicking GasStation.app. Without the Terminal: double-click it,
+choose Done, then in System Settings > Privacy & Security click Open Anyway for GasStation.
+The window needs OpenGL 3.3, which every Mac for macOS 15 has. In the Terminal,
+GasStation.app/Contents/MacOS/GasStation --help lists the options, --version prints the version."
             save='~/Library/Application Support/GasStation/prefs.json'
             settings='~/Library/Application Support/GasStation/settings.json'
             log='~/Library/Logs/GasStation/game.log'
@@ -162,23 +169,31 @@ for rid in "${rids[@]}"; do
     dotnet publish src/desktop -c Release -r "$rid" --self-contained -o "$work/publish-$rid" -nologo -v quiet \
         -p:PublishSingleFile=true -p:PublishTrimmed=true -p:TrimMode=partial \
         -p:JsonSerializerIsReflectionEnabledByDefault=true -p:InvariantGlobalization=true -p:DebugType=embedded
-    mkdir -p "$stage"
-    mv "$work/publish-$rid/GasStation.Desktop${exe#GasStation}" "$stage/$exe"
-    mv "$work/publish-$rid/$native" "$stage/$native"
-    mv "$work/publish-$rid/assets" "$stage/assets"
+    # a Mac starts an app: the program and its library in Contents/MacOS, which is for code only
+    case $rid in
+        osx-*) app=GasStation.app/Contents; bin=$app/MacOS/; res=$app/Resources/ ;;
+        *) bin=; res= ;;
+    esac
+    mkdir -p "$stage/$bin" "$stage/$res"
+    mv "$work/publish-$rid/GasStation.Desktop${exe#GasStation}" "$stage/$bin$exe"
+    mv "$work/publish-$rid/$native" "$stage/$bin$native"
+    mv "$work/publish-$rid/assets" "$stage/${res}assets"
     # anything else would be another platform's library or a file the game does not need
     leftover=$(ls -A "$work/publish-$rid")
     [ -z "$leftover" ] || { echo "$name: unexpected files from publishing: $leftover" >&2; exit 1; }
-    rm -f "$stage/assets/icon.ico" # the Windows program carries it inside
+    rm -f "$stage/${res}assets/icon.ico" # the Windows program carries it inside
     cp LICENSE "$stage/LICENSE.txt"
     readme "$rid" > "$stage/README.txt"
-    notices "$rid" "$native" > "$stage/THIRD-PARTY-NOTICES.txt"
+    notices "$rid" "$native" "$bin$native" "${res}assets" > "$stage/THIRD-PARTY-NOTICES.txt"
     case $rid in
         linux-*) cp src/desktop/linux/gasstation.desktop src/desktop/linux/install-desktop-entry.sh "$stage/" ;;
+        osx-*)
+            sed "s/@VERSION@/$version/g" src/desktop/macos/Info.plist > "$stage/$app/Info.plist"
+            cp src/desktop/macos/GasStation.icns "$stage/$res" ;;
     esac
     # readable by all, as an unpacked program usually is; the NuGet cache keeps raylib as 0744
     chmod -R u=rwX,go=rX "$stage"
-    chmod 0755 "$stage/$exe" "$stage/$native"
+    chmod 0755 "$stage/$bin$exe" "$stage/$bin$native"
     case $rid in
         win-*) archive=$dist/$name.zip; zip_folder "$name" "$archive" ;;
         *) tar -C "$work" --owner=0 --group=0 --numeric-owner -czf "$dist/$name.tar.gz" "$name"; archive=$dist/$name.tar.gz ;;

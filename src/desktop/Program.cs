@@ -107,7 +107,8 @@ static int RunWindow(HostOptions options, DebugLog log)
     Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
     // the glyphs are rasterised on threads of their own while the window opens (starting the
     // thread pool would hold the main thread up)
-    var pendingFonts = FontSet.Begin(Path.Combine(AppContext.BaseDirectory, "assets"));
+    var assets = AssetsFolder.Find(AppContext.BaseDirectory);
+    var pendingFonts = FontSet.Begin(assets);
     // and the log opens and the world with its first scene is built meanwhile: none of it draws
     var pendingWorld = Task.Factory.StartNew(() =>
     {
@@ -131,7 +132,7 @@ static int RunWindow(HostOptions options, DebugLog log)
     }
     // the log is not shared between threads: the world's building ends before the window logs
     var opened = pendingWorld.GetAwaiter().GetResult();
-    WindowIcon.Set(Path.Combine(AppContext.BaseDirectory, "assets"), log);
+    WindowIcon.Set(assets, log);
     Raylib.SetExitKey(KeyboardKey.Null);
     Raylib.SetWindowMinSize(GasStation.Desktop.Window.WindowPlacement.MinWidth, GasStation.Desktop.Window.WindowPlacement.MinHeight);
 
