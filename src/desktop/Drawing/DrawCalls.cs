@@ -20,9 +20,13 @@ public static unsafe class DrawCalls
     // keeps the call when recording; true when it is to be made now
     static bool Keep(in RecordedCall call)
     {
-        if (Recording is not { } recording) return true;
-        recording.Add(call);
-        return !Deferred;
+        if (Recording is { } recording)
+        {
+            recording.Add(call);
+            if (Deferred) return false;
+        }
+        ShapeShader.Before(call.Kind);
+        return true;
     }
 
     /// <summary>Draws only inside a rectangle of the window (in pixels) until <see cref="EndScissor"/>.</summary>
@@ -193,6 +197,7 @@ public static unsafe class DrawCalls
     /// <summary>Makes a kept call again, straight to raylib.</summary>
     public static void Replay(in RecordedCall c)
     {
+        ShapeShader.Before(c.Kind);
         switch (c.Kind)
         {
             case CallKind.Clear: Raylib.ClearBackground(c.Colour); break;

@@ -17,6 +17,7 @@ public sealed class FrameDrawer : IDisposable
     {
         _ui = new UiDrawer(fonts) { ModelViews = _views };
         _ad = new AdOverlay(new TextDrawer(fonts));
+        ShapeShader.Load();
     }
 
     /// <summary>Draws; call between BeginDrawing and EndDrawing.</summary>
@@ -44,6 +45,7 @@ public sealed class FrameDrawer : IDisposable
 
     public void Dispose()
     {
+        ShapeShader.Unload();
         _views.Dispose();
         _meshes.Dispose();
     }
