@@ -166,6 +166,8 @@ for rid in "${rids[@]}"; do
     # what the game never calls; the game's own code stays whole, so the save's reflection-based
     # JSON keeps working. one file holds the program and the runtime, raylib's library sits beside it.
     # wine 8 cannot map the ahead-of-time code out of the single file: DOTNET_ReadyToRun=0 runs it there
+    # publishing reuses the ahead-of-time code of an earlier publish even when its compiler settings changed
+    rm -rf "src/desktop/obj/Release/net10.0/$rid/R2R"
     dotnet publish src/desktop -c Release -r "$rid" --self-contained -o "$work/publish-$rid" -nologo -v quiet \
         -p:PublishSingleFile=true -p:PublishTrimmed=true -p:TrimMode=partial \
         -p:JsonSerializerIsReflectionEnabledByDefault=true -p:InvariantGlobalization=true -p:DebugType=embedded

@@ -23,8 +23,7 @@ public sealed partial class gamemanager
             return;
         }
         // an ad never cuts into an action (a customer about to be served, the amount being typed,
-        // a fill, a popup, a walk):
-        // it waits for the action to end
+        // a fill, a popup, a walk): it waits for the action to end
         if (PlayerBusy() || _quietFor < AdQuietSeconds) _adDue = true;
         else ads.ShowInterstitial(AdPlacement.Default);
     }
@@ -32,19 +31,6 @@ public sealed partial class gamemanager
     public void ggggg1(string placement) => World.Ads.LoadInterstitial(AdPlacement.Default);
 
     public void onresume() => World.Ads.ShowInterstitial(AdPlacement.MainMenu);
-
-    /// <summary>How near the nozzle the attendant stands at the pump, on any side of it.</summary>
-    public const float NearNozzleMetres = 3.5f;
-
-    SceneObject? _nozzle;
-
-    bool NearNozzle()
-    {
-        _nozzle ??= World.FindWithTag(Tags.Nozel);
-        if (_nozzle is null) return false;
-        var apart = _nozzle.Transform.Position - Transform.Position;
-        return new Vector2(apart.X, apart.Z).LengthSquared() <= NearNozzleMetres * NearNozzleMetres;
-    }
 
     /// <summary>Whether an ad that came due is waiting for the player's action to end.</summary>
     public bool AdWaiting => _adDue;
@@ -88,5 +74,18 @@ public sealed partial class gamemanager
         // a stick or key held, the view being turned, a finger or the mouse button down on anything
         var input = World.Input;
         return input.Move != Vector2.Zero || input.Look != Vector2.Zero || input.BackHeld || World.InputSystem.Pointer.IsDown;
+    }
+
+    /// <summary>How near the nozzle the attendant stands at the pump, on any side of it.</summary>
+    public const float NearNozzleMetres = 3.5f;
+
+    SceneObject? _nozzle;
+
+    bool NearNozzle()
+    {
+        _nozzle ??= World.FindWithTag(Tags.Nozel);
+        if (_nozzle is null) return false;
+        var apart = _nozzle.Transform.Position - Transform.Position;
+        return new Vector2(apart.X, apart.Z).LengthSquared() <= NearNozzleMetres * NearNozzleMetres;
     }
 }
