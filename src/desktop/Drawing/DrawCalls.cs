@@ -17,6 +17,27 @@ public static unsafe class DrawCalls
     /// <summary>While on (with a recording), calls are only kept, not made; <see cref="Replay"/> makes them later.</summary>
     public static bool Deferred { get; set; }
 
+    /// <summary>
+    /// The size in pixels of what 2D calls draw on (the window, or a model view's picture while it
+    /// is drawn): a 2D call wholly outside it would draw no pixel, so it is neither made nor kept.
+    /// A panel waiting off the screen to slide in costs nothing then. Zero: every call is made.
+    /// </summary>
+    public static Vector2 Surface { get; set; }
+    static Vector2 _windowSurface;
+
+    /// <summary>Whether anything drawn within the rectangle, grown by margin on every side, can land on the surface.</summary>
+    public static bool Shows(float x, float y, float width, float height, float margin = 1f)
+    {
+        if (Surface == Vector2.Zero) return true;
+        var (left, right) = width < 0f ? (x + width, x) : (x, x + width);
+        var (top, bottom) = height < 0f ? (y + height, y) : (y, y + height);
+        return left - margin < Surface.X && top - margin < Surface.Y && right + margin > 0f && bottom + margin > 0f;
+    }
+
+    static bool Shows(Rectangle r, float margin = 1f) => Shows(r.X, r.Y, r.Width, r.Height, margin);
+
+    static bool Shows(Vector2 centre, float radius) => Shows(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius);
+
     // keeps the call when recording; true when it is to be made now
     static bool Keep(in RecordedCall call)
     {
@@ -50,6 +71,7 @@ public static unsafe class DrawCalls
 
     public static void RectangleGradientV(int x, int y, int width, int height, Color top, Color bottom)
     {
+        if (!Shows(x, y, width, height)) return;
         if (!Keep(new RecordedCall(CallKind.GradientV) { Rect = new Rectangle(x, y, width, height), Colour = top, Colour2 = bottom })) return;
         Raylib.DrawRectangleGradientV(x, y, width, height, top, bottom);
     }
@@ -90,12 +112,14 @@ public static unsafe class DrawCalls
     /// <summary>Draws into a frame buffer (a UI model view's picture) until <see cref="EndTextureMode"/>.</summary>
     public static void BeginTextureMode(RenderTexture2D target)
     {
+        (_windowSurface, Surface) = (Surface, Surface == Vector2.Zero ? Vector2.Zero : new Vector2(target.Texture.Width, target.Texture.Height));
         if (!Keep(new RecordedCall(CallKind.BeginTexture) { Target = target })) return;
         Raylib.BeginTextureMode(target);
     }
 
     public static void EndTextureMode()
     {
+        Surface = _windowSurface;
         if (!Keep(new RecordedCall(CallKind.EndTexture))) return;
         Raylib.EndTextureMode();
     }
@@ -110,6 +134,7 @@ public static unsafe class DrawCalls
     /// <summary>Part of a texture stretched over a rectangle of the screen.</summary>
     public static void Texture(Texture2D texture, Rectangle source, Rectangle dest, Color tint)
     {
+        if (!Shows(dest)) return;
         if (!Keep(new RecordedCall(CallKind.Texture) { Target = new RenderTexture2D { Texture = texture }, Rect = source, Rect2 = dest, Colour = tint })) return;
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
     }
@@ -136,54 +161,67 @@ public static unsafe class DrawCalls
 
     public static void Rectangle(Rectangle r, Color colour)
     {
+        if (!Shows(r)) return;
         if (!Keep(new RecordedCall(CallKind.Rectangle) { Rect = r, Colour = colour })) return;
         Raylib.DrawRectangleRec(r, colour);
     }
 
     public static void RectangleRounded(Rectangle r, float roundness, int segments, Color colour)
     {
+        if (!Shows(r)) return;
         if (!Keep(new RecordedCall(CallKind.Rounded) { Rect = r, A = roundness, Segments = segments, Colour = colour })) return;
         Raylib.DrawRectangleRounded(r, roundness, segments, colour);
     }
 
     public static void RectangleRoundedLines(Rectangle r, float roundness, int segments, float thickness, Color colour)
     {
+        if (!Shows(r, thickness + 1f)) return;
         if (!Keep(new RecordedCall(CallKind.RoundedLines) { Rect = r, A = roundness, Segments = segments, B = thickness, Colour = colour })) return;
         Raylib.DrawRectangleRoundedLinesEx(r, roundness, segments, thickness, colour);
     }
 
     public static void Circle(Vector2 centre, float radius, Color colour)
     {
+        if (!Shows(centre, radius + 1f)) return;
         if (!Keep(new RecordedCall(CallKind.Circle) { P1 = centre, A = radius, Colour = colour })) return;
         Raylib.DrawCircleV(centre, radius, colour);
     }
 
     public static void CircleLines(Vector2 centre, float radius, Color colour)
     {
+        if (!Shows(centre, radius + 1f)) return;
         if (!Keep(new RecordedCall(CallKind.CircleLines) { P1 = centre, A = radius, Colour = colour })) return;
         Raylib.DrawCircleLinesV(centre, radius, colour);
     }
 
     public static void CircleSector(Vector2 centre, float radius, float startAngle, float endAngle, int segments, Color colour)
     {
+        if (!Shows(centre, radius + 1f)) return;
         if (!Keep(new RecordedCall(CallKind.Sector) { P1 = centre, A = radius, B = startAngle, C = endAngle, Segments = segments, Colour = colour })) return;
         Raylib.DrawCircleSector(centre, radius, startAngle, endAngle, segments, colour);
     }
 
     public static void Ring(Vector2 centre, float inner, float outer, float startAngle, float endAngle, int segments, Color colour)
     {
+        if (!Shows(centre, MathF.Max(inner, outer) + 1f)) return;
         if (!Keep(new RecordedCall(CallKind.Ring) { P1 = centre, A = inner, B = outer, C = startAngle, D = endAngle, Segments = segments, Colour = colour })) return;
         Raylib.DrawRing(centre, inner, outer, startAngle, endAngle, segments, colour);
     }
 
     public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color colour)
     {
+        var min = Vector2.Min(a, Vector2.Min(b, c));
+        var max = Vector2.Max(a, Vector2.Max(b, c));
+        if (!Shows(min.X, min.Y, max.X - min.X, max.Y - min.Y)) return;
         if (!Keep(new RecordedCall(CallKind.Triangle) { P1 = a, P2 = b, P3 = c, Colour = colour })) return;
         Raylib.DrawTriangle(a, b, c, colour);
     }
 
     public static void Line(Vector2 from, Vector2 to, float thickness, Color colour)
     {
+        var min = Vector2.Min(from, to);
+        var max = Vector2.Max(from, to);
+        if (!Shows(min.X, min.Y, max.X - min.X, max.Y - min.Y, thickness + 1f)) return;
         if (!Keep(new RecordedCall(CallKind.Line) { P1 = from, P2 = to, A = thickness, Colour = colour })) return;
         Raylib.DrawLineEx(from, to, thickness, colour);
     }

@@ -26,6 +26,7 @@ public sealed class FrameDrawer : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var scaler = UiScaler.ForWindow(width, height);
+        DrawCalls.Surface = new(width, height);
         var light = scene.Lighting ?? MeshDrawer.DefaultLighting;
         var camera = scene.ActiveCamera() is { } cam ? MeshDrawer.ToRaylib(cam) : (Camera3D?)null;
         MeshDrawer.DrawBackdrop(camera, light, width, height);

@@ -29,6 +29,12 @@ public sealed class TextDrawer(FontSet fonts)
                 TextAlign.Right => r.X + r.Width - w,
                 _ => r.X + (r.Width - w) / 2f,
             };
+            // a glyph may reach a little past the line's box
+            if (!DrawCalls.Shows(x, y, w, size, margin: size))
+            {
+                y += lineHeight;
+                continue;
+            }
             DrawCalls.Text(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, colour);
             y += lineHeight;
         }

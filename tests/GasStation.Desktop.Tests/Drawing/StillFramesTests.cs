@@ -9,6 +9,7 @@ namespace GasStation.Desktop.Tests.Drawing;
 /// A frame is drawn only when its calls differ from those on the screen. The calls are kept, not
 /// made, between Begin and End, so no window is needed here.
 /// </summary>
+[Collection("draw calls")]
 public class StillFramesTests
 {
     static readonly Font NoFont = default;
