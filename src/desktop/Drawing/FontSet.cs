@@ -6,20 +6,22 @@ namespace GasStation.Desktop.Drawing;
 /// <summary>
 /// The shipped DejaVu Sans faces, rasterised large with mipmaps so every size stays smooth. The
 /// glyphs are rasterised and packed on threads of their own while the window opens (<see cref="Begin"/>);
-/// only the upload to the GPU waits for the window (<see cref="Pending.Finish"/>).
+/// a face's atlas goes to the GPU when text is first drawn with it, not before: the main menu's
+/// first frame draws none (its panels slide in from off the screen), and the upload took a good
+/// part of the wait for that frame.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
     const int BaseSize = 72;
     // raylib's own padding around each glyph in the atlas
     const int Padding = 4;
-    public Font Regular { get; }
-    public Font Bold { get; }
+    readonly Face _regular;
+    readonly Face _bold;
 
-    FontSet(Font regular, Font bold)
+    FontSet(Face regular, Face bold)
     {
-        Regular = regular;
-        Bold = bold;
+        _regular = regular;
+        _bold = bold;
     }
 
     /// <summary>Opens the faces at once (with a window open): begun and finished in one go.</summary>
@@ -50,7 +52,7 @@ public sealed class FontSet : IDisposable
         return new Glyphs((nint)info, (nint)recs, atlas, codepoints.Length);
     }
 
-    /// <summary>Faces being rasterised; <see cref="Finish"/> (with the window open) makes them fonts.</summary>
+    /// <summary>Faces being rasterised; <see cref="Finish"/> waits for them (their atlases go to the GPU later, with the window open).</summary>
     public sealed class Pending
     {
         readonly Task<Glyphs?> _regular;
@@ -58,23 +60,56 @@ public sealed class FontSet : IDisposable
 
         internal Pending(Task<Glyphs?> regular, Task<Glyphs?> bold) => (_regular, _bold) = (regular, bold);
 
-        public FontSet Finish() => new(Upload(_regular.Result), Upload(_bold.Result));
+        public FontSet Finish() => new(new Face(_regular.Result), new Face(_bold.Result));
+    }
 
-        static unsafe Font Upload(Glyphs? glyphs)
+    /// <summary>One face: its glyphs, and its atlas in native memory until it is first drawn with.</summary>
+    sealed unsafe class Face(Glyphs? glyphs)
+    {
+        Glyphs? _waiting = glyphs;
+        Font _font = glyphs is null ? default : new Font
         {
-            if (glyphs is null) return Raylib.GetFontDefault();
-            var font = new Font
+            BaseSize = BaseSize,
+            GlyphCount = glyphs.Count,
+            GlyphPadding = Padding,
+            Recs = (Rectangle*)glyphs.Recs,
+            Glyphs = (GlyphInfo*)glyphs.Info,
+        };
+
+        /// <summary>The face with its texture, uploaded now if it is not yet.</summary>
+        public Font Drawn()
+        {
+            if (_waiting is { } glyphs)
             {
-                BaseSize = BaseSize,
-                GlyphCount = glyphs.Count,
-                GlyphPadding = Padding,
-                Texture = Raylib.LoadTextureFromImage(glyphs.Atlas),
-                Recs = (Rectangle*)glyphs.Recs,
-                Glyphs = (GlyphInfo*)glyphs.Info,
-            };
-            Raylib.UnloadImage(glyphs.Atlas);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return font;
+                _waiting = null;
+                _font.Texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
+                Raylib.UnloadImage(glyphs.Atlas);
+                Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+            }
+            return _font.Glyphs is null ? Raylib.GetFontDefault() : _font;
+        }
+
+        /// <summary>
+        /// The face to measure text with. raylib measures only a font whose texture id is set (it
+        /// reads the glyphs alone): until the atlas is uploaded, the default font's id stands in.
+        /// </summary>
+        public Font Measured()
+        {
+            if (_font.Glyphs is null) return Raylib.GetFontDefault();
+            return _waiting is null ? _font : _font with { Texture = Raylib.GetFontDefault().Texture };
+        }
+
+        public void Dispose()
+        {
+            if (_font.Glyphs is null) return;
+            if (_waiting is { } glyphs)
+            {
+                Raylib.UnloadImage(glyphs.Atlas);
+                Raylib.UnloadFontData(_font.Glyphs, _font.GlyphCount);
+                Raylib.MemFree(_font.Recs);
+            }
+            else Raylib.UnloadFont(_font);
+            _font = default;
         }
     }
 
@@ -88,15 +123,19 @@ public sealed class FontSet : IDisposable
         return list.Distinct().ToArray();
     }
 
-    public Font For(bool bold) => bold ? Bold : Regular;
+    /// <summary>The face to draw text with (its atlas goes to the GPU now if it has not yet).</summary>
+    public Font For(bool bold) => (bold ? _bold : _regular).Drawn();
 
-    public Vector2 Measure(string text, float size, bool bold = false) => Raylib.MeasureTextEx(For(bold), text, size, Spacing(size));
+    /// <summary>The face to measure text with; drawing nothing, it uploads nothing.</summary>
+    public Font Measuring(bool bold) => (bold ? _bold : _regular).Measured();
+
+    public Vector2 Measure(string text, float size, bool bold = false) => Raylib.MeasureTextEx(Measuring(bold), text, size, Spacing(size));
 
     public static float Spacing(float size) => size / 40f;
 
     public void Dispose()
     {
-        if (Regular.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(Regular);
-        if (Bold.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(Bold);
+        _regular.Dispose();
+        _bold.Dispose();
     }
 }

@@ -14,7 +14,7 @@ public sealed class TextDrawer(FontSet fonts)
     public void DrawIn(string text, Rectangle r, float size, Raylib_cs.Color colour, TextAlign align, bool bold)
     {
         if (size < 1f || colour.A == 0) return;
-        var font = fonts.For(bold);
+        var font = fonts.Measuring(bold);
         var spacing = FontSet.Spacing(size);
         Wrap(text, r.Width, size, bold);
         var lineHeight = size * 1.15f;
@@ -35,7 +35,7 @@ public sealed class TextDrawer(FontSet fonts)
                 y += lineHeight;
                 continue;
             }
-            DrawCalls.Text(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, colour);
+            DrawCalls.Text(fonts.For(bold), line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, colour);
             y += lineHeight;
         }
     }
