@@ -109,19 +109,23 @@ static int RunWindow(HostOptions options, DebugLog log)
     // thread pool would hold the main thread up)
     var assets = AssetsFolder.Find(AppContext.BaseDirectory);
     var pendingFonts = FontSet.Begin(assets);
-    // and the log opens and the world with its first scene is built meanwhile: none of it draws
+    // and the log opens and the world with its first scene is built meanwhile: none of it draws;
+    // then, while the window is still opening, the first frame's code is warmed on a throwaway world
+    using var windowOpen = new CancellationTokenSource();
     var pendingWorld = Task.Factory.StartNew(() =>
     {
         OpenLog(log);
         if (saveLock.Problem is { } noLock) log.Warn(noLock);
         var built = GameWorld.Open(options, log, savePath);
         GeometryAhead.Prepare(built.World);
+        if (built.Problem is null) FirstFrameWarmUp.Run(built.World.Scenes.ActiveScene, options, log, windowOpen.Token);
         return built;
     }, TaskCreationOptions.LongRunning);
     // hidden until it stands where it belongs; vsync follows the frame rate (the host sets it)
     Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
     var (width, height) = options.WindowSize ?? (1280, 720);
     Raylib.InitWindow(width, height, GameVersion.Name);
+    windowOpen.Cancel();
     if (!Raylib.IsWindowReady())
     {
         // the log is the world's thread's until the world is built
