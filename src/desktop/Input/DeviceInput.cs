@@ -16,7 +16,10 @@ namespace GasStation.Desktop.Input;
 public sealed class DeviceInput : IDisposable
 {
     readonly PolledInput _polled = new();
-    readonly ServerButtonPresses? _server = ServerButtonPresses.Open();
+    // the server's connection opens on a thread of its own (round trips to the X server, the window
+    // open by then) so that the first frame does not wait for it; until it is open, only the polls count
+    readonly Task<ServerButtonPresses?> _opening = Task.Factory.StartNew(ServerButtonPresses.Open, TaskCreationOptions.LongRunning);
+    ServerButtonPresses? _server;
     // what the server reported by the end of the last poll's reading, for the next poll to match
     int _serverPresses;
     readonly InputBatch _batch = new();
@@ -48,6 +51,7 @@ public sealed class DeviceInput : IDisposable
         }
 
         _polled.Button(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), Raylib.IsCursorOnScreen() ? _serverPresses : 0);
+        if (_server is null && _opening.IsCompletedSuccessfully) _server = _opening.Result;
         _serverPresses = _server?.Take() ?? 0;
         _polled.Wheel(Raylib.GetMouseWheelMoveV());
 
@@ -76,5 +80,10 @@ public sealed class DeviceInput : IDisposable
     }
 
     /// <summary>Closes the connection that counts the server's button presses.</summary>
-    public void Dispose() => _server?.Dispose();
+    public void Dispose()
+    {
+        // a connection that failed to open has nothing to close
+        try { _opening.Wait(); } catch (AggregateException) { }
+        if (_opening.IsCompletedSuccessfully) _opening.Result?.Dispose();
+    }
 }
