@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using GasStation.Platform.Store;
 using Raylib_cs;
 
@@ -58,9 +59,26 @@ public sealed class WindowPlacement(PreferenceStore store)
         // a monitor that does not say its size: leave the window as it opened
         if (area.Width <= 0 || area.Height <= 0) return;
         var place = Choose(Saved(), area);
+        var opened = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.SetWindowSize(place.Width, place.Height);
         Raylib.SetWindowPosition(place.X, place.Y);
         _last = place;
+        if (opened != (place.Width, place.Height)) FollowSize(place);
+    }
+
+    // the window is still hidden. Its picture keeps the size it opened at until the window system has
+    // said the size changed and a picture has been shown: a first frame drawn before that would fill
+    // only a corner of the window
+    static void FollowSize(WindowRect place)
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            Raylib.PollInputEvents();
+            if ((Raylib.GetRenderWidth() == place.Width && Raylib.GetRenderHeight() == place.Height) || waited.ElapsedMilliseconds >= 100) break;
+            Thread.Sleep(1);
+        }
+        Raylib.SwapScreenBuffer();
     }
 
     WindowRect _last;

@@ -25,6 +25,11 @@ public class WindowPlacementWindowTests
 
         // 85% of 1600x1000 is 1360x850: 16:9 at the full width is 1360x765
         Assert.Equal((1360, 765), ShotSize(screen, environment, Path.Combine(run, "first.png")));
+        // the very first frame is drawn at that size already, not in the corner the window opened at
+        var firstFrame = Shot(screen, environment, Path.Combine(run, "first-frame.png"), frames: 1);
+        Assert.Equal((1360, 765), (firstFrame.Width, firstFrame.Height));
+        var corner = firstFrame.At(firstFrame.Width - 20, firstFrame.Height - 20);
+        Assert.True(corner.R + corner.G + corner.B > 60, $"the first frame's far corner is empty: {corner}");
 
         using (var game = ProgramRun.Launch([], environment: environment, screen: screen, placedByTheGame: true))
         {
@@ -66,10 +71,15 @@ public class WindowPlacementWindowTests
 
     static (int, int) ShotSize(VirtualScreen screen, IReadOnlyDictionary<string, string> environment, string path)
     {
-        var run = ProgramRun.Start(["--screenshot", path, "--frames", "10"], environment: environment, screen: screen, placedByTheGame: true);
-        Assert.True(run.ExitCode == 0, run.Errors);
-        var shot = Screenshot.Load(path);
+        var shot = Shot(screen, environment, path, frames: 10);
         return (shot.Width, shot.Height);
+    }
+
+    static Screenshot Shot(VirtualScreen screen, IReadOnlyDictionary<string, string> environment, string path, int frames)
+    {
+        var run = ProgramRun.Start(["--screenshot", path, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture)], environment: environment, screen: screen, placedByTheGame: true);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        return Screenshot.Load(path);
     }
 
     static (int, int, int, int)? Saved(string prefs)
