@@ -56,16 +56,8 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    // the lit colour as it is: the vertex shader's world position goes unused and is dropped
-    public const string NearFragmentCode = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
+    // the lit colour as it is, as the shapes take theirs: the vertex shader's world position goes unused and is dropped
+    public const string NearFragmentCode = ShapeShader.FragmentCode;
 
     /// <summary>Lit and fogged.</summary>
     public Shader Shader { get; }
