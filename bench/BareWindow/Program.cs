@@ -1,12 +1,2 @@
-using GasStation.Desktop.Pacing;
-using Raylib_cs;
-
-// open, clear one frame, say when, close: what any raylib program pays before its first frame
-Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-Raylib.InitWindow(1280, 720, "bare");
-Raylib.BeginDrawing();
-Raylib.ClearBackground(Color.SkyBlue);
-Raylib.EndDrawing();
-Console.WriteLine(StartUp.FirstFrameLine());
-Raylib.CloseWindow();
+// the bare window packaged as the players' game is (package.sh)
+BareFrame.Show();

@@ -66,17 +66,10 @@ static class StartUpTimes
 
     static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
-    /// <summary>The bare window itself: open, clear one frame, say when, close.</summary>
+    /// <summary>The bare window itself, built with this bench: the same frame as bench/BareWindow's.</summary>
     public static int BareWindow()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "bare");
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.SkyBlue);
-        Raylib.EndDrawing();
-        Console.WriteLine(StartUp.FirstFrameLine());
-        Raylib.CloseWindow();
+        BareFrame.Show();
         return 0;
     }
 
