@@ -80,7 +80,7 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
     public void Start(bool unlimited = false)
     {
         _unlimited = unlimited;
-        if (KeepsPlacement) _placement.Apply();
+        if (KeepsPlacement) _placement.Apply(_devices.Poll);
         if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         _fullscreen.Restore();
         _scene.FrameSize = UiScaler.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Frame;

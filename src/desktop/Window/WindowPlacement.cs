@@ -50,8 +50,8 @@ public sealed class WindowPlacement(PreferenceStore store)
         return new WindowRect(store.GetInt(Keys.WindowX), store.GetInt(Keys.WindowY), store.GetInt(Keys.WindowWidth), store.GetInt(Keys.WindowHeight));
     }
 
-    /// <summary>Puts the open window where it belongs on its monitor.</summary>
-    public void Apply()
+    /// <summary>Puts the open window where it belongs on its monitor; poll polls the devices (and keeps what they did).</summary>
+    public void Apply(Action poll)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var position = Raylib.GetMonitorPosition(monitor);
@@ -63,18 +63,18 @@ public sealed class WindowPlacement(PreferenceStore store)
         Raylib.SetWindowSize(place.Width, place.Height);
         Raylib.SetWindowPosition(place.X, place.Y);
         _last = place;
-        if (opened != (place.Width, place.Height)) FollowSize(place);
+        if (opened != (place.Width, place.Height)) FollowSize(place, poll);
     }
 
     // the window is still hidden. Its picture keeps the size it opened at until the window system has
     // said the size changed and a picture has been shown: a first frame drawn before that would fill
     // only a corner of the window
-    static void FollowSize(WindowRect place)
+    static void FollowSize(WindowRect place, Action poll)
     {
         var waited = Stopwatch.StartNew();
         while (true)
         {
-            Raylib.PollInputEvents();
+            poll();
             if ((Raylib.GetRenderWidth() == place.Width && Raylib.GetRenderHeight() == place.Height) || waited.ElapsedMilliseconds >= 100) break;
             Thread.Sleep(1);
         }
