@@ -33,9 +33,15 @@ public class AdBetweenActionsTests
         {
             s.WaitForPumpCar();
             s.FaceNozzle();
-            s.Press(s.GasButton, "the gas button");
-            s.Type(s.AskedAmount());
-            s.Press(s.Key(ShortcutKey.Enter), "Enter");
+            // the player's keys: E takes the nozzle, the digits and Enter go to the calculator
+            var keys = new List<InputKey> { InputKey.E };
+            keys.AddRange(s.AskedAmount().ToString(System.Globalization.CultureInfo.InvariantCulture).Select(d => InputKeys.Digit(d - '0')));
+            keys.Add(InputKey.Enter);
+            foreach (var key in keys)
+            {
+                s.World.Feed(new InputBatch().Press(key));
+                s.Step();
+            }
             Assert.True(s.RunUntil(() => s.Receipt.ActiveInHierarchy, 40f), "no receipt came");
             s.StepUpTo(StationLayout.Shop + new Vector3(0f, 0f, -2.5f), 1.5f);
         }, s => Assert.True(s.RunUntil(() => !s.Receipt.ActiveInHierarchy, 15f), "the receipt stayed")),
