@@ -8,7 +8,7 @@ using GasStation.Platform.UI;
 namespace GasStation.Frontend;
 
 /// <summary>The menu's timed entrance and its sliding popups.</summary>
-public sealed class UIManager : Component
+public sealed class UIManager : Component, IUIEntrance
 {
     public UIRect? CharacterSelection;
     /// <summary>The menu elements that slide in one after another (at least four).</summary>
@@ -24,7 +24,11 @@ public sealed class UIManager : Component
     public static readonly Vector2 ShopHidden = new(0f, 1326f);
     public static readonly Vector2 DailyRewardHidden = new(0f, -1600f);
 
-    protected override void OnStart() => StartSequence(MenuShow());
+    // where each group of the entrance comes to rest
+    static readonly Vector2[] EntranceEnds = [new(16.72f, 0f), Vector2.Zero, Vector2.Zero, Vector2.Zero];
+    TimedSequence? _entrance;
+
+    protected override void OnStart() => _entrance = StartSequence(MenuShow());
 
     protected override void OnFrame() => Log(canshowReward.ToString(CultureInfo.InvariantCulture));
 
@@ -32,20 +36,34 @@ public sealed class UIManager : Component
     {
         canshowReward = false;
         yield return Wait.Seconds(0f);
-        Slide(0, new Vector2(16.72f, 0f));
+        Slide(0);
         yield return Wait.Seconds(1f);
-        Slide(1, Vector2.Zero);
+        Slide(1);
         yield return Wait.Seconds(1f);
-        Slide(2, Vector2.Zero);
+        Slide(2);
         yield return Wait.Seconds(2f);
-        Slide(3, Vector2.Zero);
+        Slide(3);
         yield return Wait.Seconds(1f);
         canshowReward = true;
     }
 
-    void Slide(int index, Vector2 end)
+    void Slide(int index)
     {
-        if (index < rectTransforms.Count) World.Tweens.AnchoredPosition(rectTransforms[index], end, 0.5f, snap: false);
+        if (index < rectTransforms.Count) World.Tweens.AnchoredPosition(rectTransforms[index], EntranceEnds[index], 0.5f, snap: false);
+    }
+
+    public bool EntranceRunning => !canshowReward;
+
+    /// <summary>A key during the entrance: every group at its place and the entrance over, as after its five seconds.</summary>
+    public void FinishEntrance()
+    {
+        StopSequence(_entrance);
+        for (var i = 0; i < Math.Min(rectTransforms.Count, EntranceEnds.Length); i++)
+        {
+            foreach (var tween in World.Tweens.TweensOf(rectTransforms[i])) tween.Kill();
+            rectTransforms[i].AnchoredPosition = EntranceEnds[i];
+        }
+        canshowReward = true;
     }
 
     public void showRateus() => Move(RateusPopup, Vector2.Zero, 0.5f);

@@ -11,10 +11,13 @@ public sealed class InputScreen
     /// <summary>The scene has touch controls (shown or not): then only they carry move and look.</summary>
     public bool HasMoveStick { get; private set; }
     public bool HasLookPad { get; private set; }
+    /// <summary>Entrances still sliding in on the screen.</summary>
+    public List<IUIEntrance> Entrances { get; } = [];
 
     public void Collect(World world, Vector2 frameSize)
     {
         ScreenCanvases.Clear();
+        Entrances.Clear();
         HasMoveStick = HasLookPad = false;
         var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -29,6 +32,9 @@ public sealed class InputScreen
                     case UIJoystick j when j.Enabled && obj.ActiveInHierarchy:
                         if (j.IsLookPad) HasLookPad = true;
                         else HasMoveStick = true;
+                        break;
+                    case IUIEntrance { EntranceRunning: true } entrance when comps[c].Enabled && obj.ActiveInHierarchy:
+                        Entrances.Add(entrance);
                         break;
                     case Canvas { RenderMode: RenderMode.ScreenSpace } canvas when canvas.IsShown && UITree.IsRoot(canvas):
                         canvas.FrameSize = frameSize;

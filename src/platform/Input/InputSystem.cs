@@ -94,6 +94,9 @@ public sealed class InputSystem(World world) : IFrameService
         // with no row under the pointer to scroll, the wheel zooms the view
         input.Zoom = scrolled ? 0f : batch.Wheel.Y;
 
+        if (_screen.Entrances.Count > 0 && batch.Keys.Any(k => !k.Repeat && KeyMeaning.Of(k.Key, batch.ShiftHeld, batch.AltHeld) is not null))
+            FinishEntrances(batch);
+
         var typingAtStart = Pointer.Focused is not null;
         if (typingAtStart) TypeText(batch);
         Keys.BeginFrame();
@@ -124,6 +127,14 @@ public sealed class InputSystem(World world) : IFrameService
         var right = MoveKeys.FromStick(batch.RightStick.X, batch.RightStick.Y);
         var look = Pointer.Look + right * GamepadLookDegreesPerSecond * time.RealDelta;
         ControlsInput.Apply(_screen, input, move, look, Pointer.DraggedStick, Pointer.LookPad, _hits);
+    }
+
+    // a key must not be lost on a control that has not slid in yet
+    void FinishEntrances(InputBatch batch)
+    {
+        foreach (var entrance in _screen.Entrances) entrance.FinishEntrance();
+        _screen.Collect(world, batch.FrameSize);
+        Focus.Update(_screen.ScreenCanvases);
     }
 
     void CloseAd(HouseAdNetwork ads, InputBatch batch)
