@@ -1,4 +1,5 @@
 using System.Collections;
+using GasStation.Common;
 using GasStation.Platform.Ads;
 using GasStation.Platform.Core;
 using GasStation.Platform.Device;
@@ -32,7 +33,8 @@ public sealed class menu : Component
 
     public void play()
     {
-        World.Ads.ShowInterstitial(AdPlacement.Default);
+        // a first shift starts straight away; its tutorial waits behind no advert
+        if (!FirstGame.UnderWay(World.Store)) World.Ads.ShowInterstitial(AdPlacement.Default);
         World.Scenes.LoadScene(SceneNames.Loading);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GasStation.Common;
 using GasStation.Platform.Ads;
 using GasStation.Platform.Core;
 using GasStation.Platform.UI;
@@ -59,7 +60,7 @@ public sealed partial class gamemanager
     {
         var store = World.Store;
         // a first game is guided step by step: its first minutes are the tutorial's, an ad waits for its end
-        if (store.GetInt(Keys.ToturialCar) < TutorialCompleteToast.LastStep) return true;
+        if (FirstGame.UnderWay(store)) return true;
         // amount entry, fill and payment
         if (store.GetInt(Keys.Petrol) != 0) return true;
         if (AmountEntryOpen) return true;

@@ -57,9 +57,13 @@ public class KeysOnlyWindowTests
     }
 
     [Fact]
-    public async Task A_house_ad_over_the_start_of_a_shift_closes_with_escape_and_the_shift_begins()
+    public async Task A_house_ad_over_the_start_of_a_later_shift_closes_with_escape_and_the_shift_begins()
     {
-        await using var play = PlayedRun.Start(adsEnabled: true);
+        // a first shift starts without one: the tutorial is done in this save
+        var run = Scratch.Folder("later-shift-" + Guid.NewGuid().ToString("N"));
+        var saves = Directory.CreateDirectory(Path.Combine(run, "data", "GasStation")).FullName;
+        File.WriteAllText(Path.Combine(saves, "prefs.json"), """{ "ints": { "toturial_car": 10 }, "floats": {} }""");
+        await using var play = PlayedRun.Start(adsEnabled: true, run);
 
         await PressPlayThenStartShift(play);
         await play.Until("the house ad", s => Screenshot.Near(s.At(AdCard.X, AdCard.Y), AdBlue));

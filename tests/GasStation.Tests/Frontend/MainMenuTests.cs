@@ -167,4 +167,25 @@ public class MainMenuTests
         game.World.Step(FrontendWorld.Frame);
         Assert.Equal(SceneNames.Loading, game.World.Scenes.ActiveScene);
     }
+
+    [Theory]
+    // stored tutorial step (null: a fresh save), whether Start shift shows an interstitial
+    [InlineData(null, false)]
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    public void A_first_shift_starts_without_an_interstitial(int? tutorialStep, bool advert)
+    {
+        var game = new FrontendWorld();
+        if (tutorialStep is { } step) game.Store.SetInt(Keys.ToturialCar, step);
+        game.Open(SceneNames.Menu);
+        game.RunFor(1f); // the interstitial the menu asked for has loaded
+
+        game.Press("PlayButton");
+        game.RunFor(1f);
+        game.Press("StartButton");
+        game.World.Step(FrontendWorld.Frame);
+
+        Assert.Equal(advert, game.Ads.Showing is not null);
+        Assert.Equal(SceneNames.Loading, game.World.Scenes.ActiveScene);
+    }
 }
