@@ -7,7 +7,8 @@ namespace GasStation.Soak.Oracle;
 
 /// <summary>
 /// Time as the player sees it stand still: two seconds after the pause popup came up (and while
-/// none of its choices was taken) the game is frozen, time scale 0; while the game is frozen, or a
+/// none of its choices was taken) the game is frozen, time scale 0, and it is never frozen with
+/// neither the popup nor another panel up to say why; while the game is frozen, or a
 /// full-screen ad is up (the window stops the game under one), no game time passes and nothing on
 /// the forecourt moves: no car, no patience bar, no fill. Every scene starts in normal time.
 /// </summary>
@@ -25,7 +26,9 @@ public sealed class TimeRules(Sight sight) : RuleFamily(sight)
     readonly Dictionary<SceneObject, (float X, float Z, float Bar)> _still = [];
     float _fillBar;
     bool _adBefore;
-    bool _acceptedBefore;
+    int _frozenBareFrames;
+    /// <summary>Frames a freeze may outlast what stopped the game: a choice's click and the panel's swap.</summary>
+    const int FrozenBareGrace = 3;
 
     public override string Name => "time";
 
@@ -53,7 +56,7 @@ public sealed class TimeRules(Sight sight) : RuleFamily(sight)
             if (_popup is not null) _choices.AddRange(_popup.GetComponentsInChildren<UIButton>());
             _upFor = double.NaN;
             _justLoaded = true;
-            _acceptedBefore = false;
+            _frozenBareFrames = 0;
             return null;
         }
         if (_justLoaded)
@@ -63,19 +66,15 @@ public sealed class TimeRules(Sight sight) : RuleFamily(sight)
             if (See.TimeScale != 1f && See.Scene is SceneNames.Station or SceneNames.Menu or SceneNames.LevelSelection)
                 return $"scene \"{See.Scene}\" started with the time scale at {See.TimeScale}";
         }
-        // an amount accepted while frozen starts its fill at once, with the bar at 0 (in that frame
-        // or the next); only counting it up needs time
-        var fillStarting = See.Accepted || _acceptedBefore;
-        _acceptedBefore = See.Accepted;
         var ad = _adBefore && See.World.Ads.IsShowingFullScreen && See.World.PauseUnderAds;
         var frozen = See.TimeScaleBefore == 0f && See.TimeScale == 0f;
         if ((ad || frozen) && See.Time != See.TimeBefore)
             return string.Create(CultureInfo.InvariantCulture, $"{(ad ? "under a full-screen ad" : "with the game frozen")} game time went on by {See.Time - See.TimeBefore:0.####} s");
-        if ((ad || frozen) && Moved(fillStarting) is { } moved) return (ad ? "under a full-screen ad " : "with the game frozen ") + moved;
+        if ((ad || frozen) && Moved() is { } moved) return (ad ? "under a full-screen ad " : "with the game frozen ") + moved;
         return See.InLevel ? Pause() : null;
     }
 
-    string? Moved(bool fillStarting)
+    string? Moved()
     {
         if (!See.InLevel) return null;
         foreach (var (car, before) in _still)
@@ -85,8 +84,7 @@ public sealed class TimeRules(Sight sight) : RuleFamily(sight)
             if (p.X != before.X || p.Z != before.Z) return "a car moved";
             if (CarLabel.Of(car).Patience != before.Bar) return "a car's patience ran down";
         }
-        var started = fillStarting && FillBar?.FillAmount == 0f;
-        return FillBar is { } bar && bar.FillAmount != _fillBar && !started ? "the fill went on" : null;
+        return FillBar is { } bar && bar.FillAmount != _fillBar ? "the fill went on" : null;
     }
 
     string? Pause()
@@ -100,8 +98,11 @@ public sealed class TimeRules(Sight sight) : RuleFamily(sight)
         if (!up)
         {
             _upFor = double.NaN;
-            return null;
+            // a freeze with the popup gone and no other panel up looks like a hang
+            _frozenBareFrames = See.TimeScale == 0f && !See.World.InputSystem.Focus.ModalOpen ? _frozenBareFrames + 1 : 0;
+            return _frozenBareFrames > FrozenBareGrace ? "the game is frozen with the pause popup gone and no panel up" : null;
         }
+        _frozenBareFrames = 0;
         // two seconds of game time (an ad on the way holds that clock too)
         _upFor = double.IsNaN(_upFor) ? 0 : _upFor + (See.Time - See.TimeBefore);
         if (_upFor > FreezeAfter + 3 * HeadlessGame.Delta && See.TimeScale != 0f)

@@ -7,8 +7,8 @@ using GasStation.Platform.UI;
 namespace GasStation.Level;
 
 /// <summary>
-/// Slides the pause popup in and out; two seconds after the pause press the game freezes.
-/// The back key (Escape) pauses as the pause button does.
+/// Slides the pause popup in and out; two seconds after the pause press the game freezes, unless
+/// the popup was sent away first. The back key (Escape) pauses as the pause button does.
 /// </summary>
 public sealed class pausepopupmanager : Component
 {
@@ -46,6 +46,10 @@ public sealed class pausepopupmanager : Component
     public void pausepopuphide()
     {
         IsUp = false;
+        // resumed within the two seconds: the freeze still on its way would stop the game with
+        // the popup gone, which looks like a hang
+        StopSequence(_freeze);
+        _freeze = null;
         if (pausepopup is not null) World.Tweens.AnchoredPosition(pausepopup, Hidden, SlideSeconds, snap: true, unscaled: true);
         SetControls(true);
     }

@@ -5,17 +5,14 @@ using GasStation.Soak.Oracle;
 namespace GasStation.Soak.Tests.Oracle;
 
 /// <summary>
-/// Paused and resumed within the two seconds, the game still freezes with the popup gone, and a
-/// player can take the nozzle, type and confirm on the frozen forecourt: the new fill starts with its
-/// bar at 0 and goes no further. The time rules let that start be and still catch a fill that counts.
+/// A fill under way when the pause freezes the game stands where it was until the player resumes;
+/// the time rules pass that and catch a fill that counts on while frozen.
 /// </summary>
 public sealed class FrozenFillTests
 {
     sealed class FrozenFill(Action<UIImage>? onFill)
     {
         int _stage;
-        long _pausedAt;
-        object? _lastServed;
         public int FramesFilling { get; private set; }
 
         public bool Done => FramesFilling >= 300;
@@ -24,48 +21,36 @@ public sealed class FrozenFillTests
         {
             var view = s.View;
             UIButton Button(string name) => w.Find(name)!.GetComponent<UIButton>()!;
-            if (view.Petrol == 3) _lastServed = view.PumpCar;
             switch (_stage)
             {
-                // a new car waits at the idle pump
-                case 0 when s.Frame > 1200 && view.Petrol == 0 && view.CarAtPump && view.PumpCar != _lastServed && view.TutorialStep >= 6:
+                // the shift's player has a fill under way: pause it
+                case 0 when s.Frame > 1200 && view.Petrol == 2 && w.Find("loadingbar")!.GetComponent<UIImage>()!.FillAmount > 0.05f:
                     Assert.True(Button("pause button").Press());
-                    _pausedAt = s.Frame;
+                    s.HoldPlayer = true;
                     _stage = 1;
                     break;
-                case 1 when s.Frame == _pausedAt + 10:
-                    Assert.True(view.ResumeButton!.Press());
-                    _stage = 2;
-                    break;
-                case 2 when w.TimeScale == 0f:
-                    // one key a frame, as a player's fingers go
-                    if (view.Petrol == 0) Button("gas action button").Press();
-                    else if (view.Petrol == 1 && view.DisplayText is not ("" or "5")) view.Clear!.Press();
-                    else if (view.Petrol == 1 && view.DisplayText == "") view.Digit(5)!.Press();
-                    else if (view.Petrol == 1) Assert.True(view.Enter!.Press());
-                    else
-                    {
-                        Assert.True(view.Petrol == 2 && w.TimeScale == 0f, "the fill was not accepted on the frozen forecourt");
-                        _stage = 3;
-                    }
-                    break;
-                case 3:
-                    Assert.Equal(0f, w.TimeScale);
+                case 1 when w.TimeScale == 0f:
+                    FrozenBar ??= w.Find("loadingbar")!.GetComponent<UIImage>()!.FillAmount;
                     FramesFilling++;
                     if (onFill is not null) onFill(w.Find("loadingbar")!.GetComponent<UIImage>()!);
+                    s.HoldPlayer = !Done;
                     break;
             }
         }
+
+        /// <summary>Where the bar stood when the game froze.</summary>
+        public float? FrozenBar { get; private set; }
     }
 
     [Fact]
-    public void A_fill_accepted_while_frozen_starts_at_0_and_breaks_no_rule()
+    public void A_fill_frozen_by_the_pause_stands_still_and_breaks_no_rule()
     {
         var fill = new FrozenFill(onFill: null);
         var oracle = PlantedBreakTests.Play(seed: 5, minutes: 5, fill.Plant, _ => fill.Done);
 
-        Assert.True(fill.Done, "the shift never reached a fill on the frozen forecourt");
-        Assert.Equal(0f, oracle.Sight.World.Find("loadingbar")!.GetComponent<UIImage>()!.FillAmount);
+        Assert.True(fill.Done, "the shift never reached a fill frozen by the pause");
+        Assert.InRange(fill.FrozenBar!.Value, 0.001f, 0.999f);
+        Assert.Equal(fill.FrozenBar, oracle.Sight.World.Find("loadingbar")!.GetComponent<UIImage>()!.FillAmount);
         Assert.Empty(oracle.Faults);
     }
 

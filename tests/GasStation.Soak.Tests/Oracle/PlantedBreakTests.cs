@@ -19,6 +19,8 @@ public sealed class PlantedBreakTests
     public sealed class Shift
     {
         public bool Done { get; set; }
+        /// <summary>The shift's player keeps its hands still while set (a plant that needs the pause left up).</summary>
+        public bool HoldPlayer { get; set; }
         public long Frame { get; set; }
         public RuleOracle Oracle { get; init; } = null!;
         public StationView View { get; init; } = null!;
@@ -34,7 +36,7 @@ public sealed class PlantedBreakTests
         for (long f = 1; f <= minutes * 3600; f++)
         {
             oracle.BeforePlayer();
-            if (!ads.Act(HeadlessGame.Delta)) player.Act(HeadlessGame.Delta);
+            if (!ads.Act(HeadlessGame.Delta) && !shift.HoldPlayer) player.Act(HeadlessGame.Delta);
             world.Step(HeadlessGame.Delta);
             shift.Frame = f;
             plant?.Invoke(world, shift);
@@ -88,6 +90,13 @@ public sealed class PlantedBreakTests
             {
                 if (s.Frame == 1800) w.Find("pause button")!.GetComponent<UIButton>()!.Invoke();
                 if (s.Frame > 1800) w.TimeScale = 1f;
+            } },
+        // paused, resumed at once, and frozen anyway two seconds later, as a freeze left waiting would
+        { "time", "pause popup gone", (w, s) =>
+            {
+                if (s.Frame == 1800) w.Find("pause button")!.GetComponent<UIButton>()!.Invoke();
+                if (s.Frame == 1810) w.Find("resume")!.GetComponent<UIButton>()!.Invoke();
+                if (s.Frame == 1920) w.TimeScale = 0f;
             } },
         // the tutorial
         { "tutorial", "jumped", Once((w, s) => s.View.TutorialStep == 1, (w, _) => w.Store.SetInt(Keys.ToturialCar, 3)) },

@@ -9,7 +9,7 @@ public class PausePopupTests
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void Pausing_freezes_time_two_seconds_after_the_press_even_if_hidden_meanwhile(bool hideAfterOneSecond, bool byBackKey)
+    public void Pausing_freezes_time_two_seconds_after_the_press_unless_hidden_meanwhile(bool hideAfterOneSecond, bool byBackKey)
     {
         var world = new World();
         var (pause, popup, controls) = PausePopupFixture.Build(world);
@@ -30,12 +30,15 @@ public class PausePopupTests
             world.RunFor(1f);
             pause.pausepopuphide();
             Assert.True(controls.Enabled);
+            Assert.False(world.RunUntil(() => world.TimeScale == 0f, 3f), "the game froze with the popup gone");
+            Assert.Equal(pausepopupmanager.Hidden, popup.AnchoredPosition);
+            return;
         }
         world.RunUntil(() => world.TimeScale == 0f, 3f);
 
         Assert.InRange(world.Clock.Time, 1.99, 2.05);
         world.RunFor(1.5f);
-        Assert.Equal(hideAfterOneSecond ? pausepopupmanager.Hidden : pausepopupmanager.Shown, popup.AnchoredPosition);
+        Assert.Equal(pausepopupmanager.Shown, popup.AnchoredPosition);
         Assert.Equal(0f, world.TimeScale);
     }
 
@@ -57,24 +60,21 @@ public class PausePopupTests
     }
 
     [Fact]
-    public void A_popup_hidden_too_early_can_be_called_back_while_frozen_and_resumes()
+    public void After_an_early_resume_the_next_pause_freezes_two_seconds_after_its_own_press()
     {
         var world = new World();
         var (pause, popup, _) = PausePopupFixture.Build(world);
-        var menu = world.Create("menu").AddComponent<POPUP_CANVAS_MANAGER>();
         world.Step(1f / 60f);
         pause.pausepopupshow();
-        world.RunFor(0.5f);
+        world.RunFor(1.5f);
         pause.pausepopuphide();
-        world.RunFor(2f);
-        Assert.Equal(0f, world.TimeScale);
+        world.RunFor(0.3f);
 
+        var pressedAt = world.Clock.Time;
         world.Input.BackPressed = true;
-        world.RunFor(1.6f);
+        world.Step(1f / 60f);
+        Assert.True(world.RunUntil(() => world.TimeScale == 0f, 3f));
+        Assert.InRange(world.Clock.Time - pressedAt, 1.99, 2.05);
         Assert.Equal(pausepopupmanager.Shown, popup.AnchoredPosition);
-
-        menu.resumebtn();
-        pause.pausepopuphide();
-        Assert.Equal(1f, world.TimeScale);
     }
 }

@@ -9,7 +9,7 @@ public class PauseSceneTests
     static pausepopupmanager Pause(StationWorld s) => s.World.FindComponent<pausepopupmanager>()!;
 
     [Fact]
-    public void Resuming_within_two_seconds_still_freezes_the_game_and_the_popup_can_be_called_back()
+    public void Resuming_within_two_seconds_gives_the_controls_back_and_the_game_never_freezes()
     {
         var s = new StationWorld();
         s.Press(s.Button("pause button"), "pause");
@@ -18,20 +18,13 @@ public class PauseSceneTests
         s.Press(s.Button("resume"), "resume");
         Assert.True(s.Named("controls canvas").RequireComponent<GasStation.Platform.UI.Canvas>().Enabled);
 
-        Assert.True(s.RunUntil(() => s.World.TimeScale == 0f, 1.1f));
-        s.Run(1.6f);
+        Assert.False(s.RunUntil(() => s.World.TimeScale != 1f, 5f), "the game froze with the popup gone");
         Assert.Equal(pausepopupmanager.Hidden, Pause(s).pausepopup!.AnchoredPosition);
-
-        s.World.Input.BackPressed = true;
-        s.Run(1.6f);
-        Assert.Equal(pausepopupmanager.Shown, Pause(s).pausepopup!.AnchoredPosition);
-        s.Press(s.Button("resume"), "resume");
-        Assert.Equal(1f, s.World.TimeScale);
     }
 
     [Theory]
-    [InlineData("pause button while frozen")]
-    [InlineData("back key while frozen")]
+    [InlineData("pause button again")]
+    [InlineData("back key again")]
     [InlineData("double tap")]
     public void After_resume_the_game_runs_on_however_the_popup_was_called(string way)
     {
@@ -44,12 +37,12 @@ public class PauseSceneTests
         }
         else
         {
-            // hidden within the two seconds: the freeze still comes, with the popup gone
+            // resumed within the two seconds: no freeze comes with the popup gone
             s.Run(1f);
             s.Press(s.Button("resume"), "resume");
-            Assert.True(s.RunUntil(() => s.World.TimeScale == 0f, 1.1f));
-            if (way == "back key while frozen") s.World.Input.BackPressed = true;
-            else s.Press(s.Button("pause button"), "pause while frozen");
+            Assert.False(s.RunUntil(() => s.World.TimeScale == 0f, 1.5f), "frozen after an early resume");
+            if (way == "back key again") s.World.Input.BackPressed = true;
+            else s.Press(s.Button("pause button"), "pause again");
             s.Run(1.6f);
             Assert.Equal(pausepopupmanager.Shown, Pause(s).pausepopup!.AnchoredPosition);
         }
