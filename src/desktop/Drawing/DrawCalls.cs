@@ -102,6 +102,20 @@ public static unsafe class DrawCalls
         SetDepthTest(on);
     }
 
+    /// <summary>Colour blending on or off; off, a pixel is written as shaded, without reading what lies under it.</summary>
+    public static void Blend(bool on)
+    {
+        if (!Keep(new RecordedCall(CallKind.Blend) { Flag = on })) return;
+        SetBlend(on);
+    }
+
+    static void SetBlend(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+    }
+
     static void SetDepthTest(bool on)
     {
         Rlgl.DrawRenderBatchActive();
@@ -247,6 +261,7 @@ public static unsafe class DrawCalls
                 else Rlgl.DisableDepthMask();
                 break;
             case CallKind.DepthTest: SetDepthTest(c.Flag); break;
+            case CallKind.Blend: SetBlend(c.Flag); break;
             case CallKind.BeginTexture: Raylib.BeginTextureMode(c.Target); break;
             case CallKind.EndTexture: Raylib.EndTextureMode(); break;
             case CallKind.ShaderValue:
@@ -276,7 +291,7 @@ public static unsafe class DrawCalls
     }
 }
 
-public enum CallKind { Clear, GradientV, Begin3D, End3D, DepthMask, DepthTest, BeginTexture, EndTexture, ShaderValue, Texture, Cube, CubeWires, Mesh, Rectangle, Rounded, RoundedLines, Circle, CircleLines, Sector, Ring, Triangle, Line, Text, BeginScissor, EndScissor }
+public enum CallKind { Clear, GradientV, Begin3D, End3D, DepthMask, DepthTest, Blend, BeginTexture, EndTexture, ShaderValue, Texture, Cube, CubeWires, Mesh, Rectangle, Rounded, RoundedLines, Circle, CircleLines, Sector, Ring, Triangle, Line, Text, BeginScissor, EndScissor }
 
 /// <summary>One kept raylib call: its kind and the arguments that kind uses.</summary>
 public readonly record struct RecordedCall(CallKind Kind)

@@ -78,6 +78,8 @@ public sealed unsafe class MeshDrawer : IDisposable
         _transparent.Clear();
         _flat.Clear();
         var view = new ViewCone(camera, aspect);
+        // what is opaque needs no blending: reading every pixel under it back costs the software renderer
+        DrawCalls.Blend(false);
         foreach (var m in meshes)
         {
             var (centre, radius) = Sphere(m);
@@ -95,6 +97,7 @@ public sealed unsafe class MeshDrawer : IDisposable
         // what stands on them is never shaded, which on a software renderer is most of the frame's cost
         _flat.Sort((a, b) => b.Top.CompareTo(a.Top));
         foreach (var (m, _, near) in _flat) DrawOne(m, near);
+        DrawCalls.Blend(true);
 
         DrawCalls.DepthMask(false);
         if (blobs.Count > 0) DrawBlobs(blobs, view, light);

@@ -17,14 +17,39 @@ public static class StationForecourt
     static readonly Color Asphalt = Looks.Asphalt;
     static readonly Color Paint = Looks.RoadPaint;
 
+    /// <summary>
+    /// The grass out to where the fog has hidden it, so no edge shows against the sky. It leaves
+    /// out the road with its sidewalk (x -70 to 70, z -22.5 to -10.5) and the forecourt's concrete
+    /// (x -28 to 20, z -10 to 7), reaching half a metre under them: grass drawn under the paving
+    /// cost a software renderer work for every pixel of it, seen or not. The pieces
+    /// are the cells of one grid, so neighbours share their corners and no seam can open.
+    /// </summary>
+    static MeshModel GrassModel()
+    {
+        float[] xs = [-300f, -69.5f, -27.5f, 19.5f, 69.5f, 300f];
+        float[] zs = [-300f, -22f, -11f, -9.5f, 6.5f, 300f];
+        var b = new ModelBuilder("ground");
+        for (var i = 0; i + 1 < xs.Length; i++)
+            for (var k = 0; k + 1 < zs.Length; k++)
+            {
+                var (west, east, south, north) = (xs[i], xs[i + 1], zs[k], zs[k + 1]);
+                var underRoad = west >= -70f && east <= 70f && south >= -22.5f && north <= -10.5f;
+                var underConcrete = west >= -28f && east <= 20f && south >= -10f && north <= 7f;
+                if (underRoad || underConcrete) continue;
+                // as a plane is, the top of a box too thin to see, but a centimetre low: far off, where
+                // the depth buffer tells less apart, the grass under the paving's edges stays under it
+                b.Box(new Vector3((west + east) / 2f, -0.0105f, (south + north) / 2f), new Vector3(east - west, 0.001f, north - south), Color.White);
+            }
+        return b.Build();
+    }
+
     public static void Build(StationContext ctx)
     {
         var w = ctx.World;
         var scenery = w.Create("forecourt");
         w.Light();
 
-        // out to where the fog has hidden it, so no edge shows against the sky
-        w.Create("ground", scenery).AddComponent(new MeshRenderer { Shape = MeshShape.Plane, Size = new Vector3(600f, 0f, 600f), Color = Grass });
+        w.Create("ground", scenery).AddComponent(new MeshRenderer { Model = GrassModel(), Color = Grass, OnGround = true });
         Block(w, scenery, "concrete", new Vector3(-4f, 0.01f, -1.5f), new Vector3(48f, 0.02f, 17f), Concrete);
         Block(w, scenery, "road", new Vector3(0f, 0.01f, RoadZ), new Vector3(140f, 0.02f, 9f), Asphalt);
         Block(w, scenery, "sidewalk", new Vector3(0f, 0.06f, SidewalkZ), new Vector3(140f, 0.12f, 3f), Concrete);
