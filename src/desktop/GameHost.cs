@@ -42,6 +42,12 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
     public bool DrawEveryFrame { get; set; }
     /// <summary>Called after each frame, before the wait for the next one (benchmarks time frames with it).</summary>
     public Action? FrameEnded { get; set; }
+    /// <summary>When given, each frame marks when its stages ended (the pacing benchmark reads it).</summary>
+    public FrameTimeline? Timeline
+    {
+        get => Pacer.Timeline;
+        set => Pacer.Timeline = value;
+    }
 
     /// <summary>A recorded session played instead of the devices; the run ends with it.</summary>
     public SessionPlayer? Session { get; init; }
@@ -90,6 +96,7 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
     /// <summary>One frame of dt seconds: input, the world's step, sound, and the picture when it changed (always when a screenshot is due).</summary>
     public bool Frame(float dt, string? screenshotPath = null)
     {
+        Timeline?.Mark(FrameTimeline.Stage.Start);
         if (KeepsPlacement) _placement.Update();
         // what the window does to the world and the store of its own accord has no place in a session
         var inSession = Session is not null || Recorder is not null;
@@ -118,10 +125,12 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
             if (!_adCloser.Act(dt)) _autoplay.Act(dt);
         }
         world.Step(dt);
+        Timeline?.Mark(FrameTimeline.Stage.Stepped);
         Recorder?.AfterFrame(dt);
         Session?.AfterFrame();
         sound.Update(dt, world.Scenes.LoadCount);
         _scene.Collect(world);
+        Timeline?.Mark(FrameTimeline.Stage.Gathered);
 
         var saved = true;
         if (hidden) Raylib.PollInputEvents();
@@ -130,10 +139,18 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
             _still.Begin();
             drawer.Draw(_scene, ads, world.InputSystem.Pointer, world.InputSystem.Focus);
             // a window shown again may have lost its picture
-            if (_still.End(force: DrawEveryFrame || screenshotPath is not null || _wasHidden))
+            var draw = _still.End(force: DrawEveryFrame || screenshotPath is not null || _wasHidden);
+            Timeline?.Mark(FrameTimeline.Stage.Recorded);
+            if (draw)
             {
                 Raylib.BeginDrawing();
                 _still.Draw();
+                if (Timeline is not null)
+                {
+                    // what EndDrawing would flush first, apart from the swap
+                    Rlgl.DrawRenderBatchActive();
+                    Timeline.Mark(FrameTimeline.Stage.Drawn);
+                }
                 if (screenshotPath is not null)
                 {
                     Rlgl.DrawRenderBatchActive();
@@ -142,8 +159,13 @@ public sealed class GameHost(World world, FrameDrawer drawer, RaylibSoundManager
                 Raylib.EndDrawing();
             }
             // nothing new to show: the window keeps its picture, input still comes in
-            else Raylib.PollInputEvents();
+            else
+            {
+                Timeline?.Mark(FrameTimeline.Stage.Drawn);
+                Raylib.PollInputEvents();
+            }
         }
+        Timeline?.Mark(FrameTimeline.Stage.Shown);
         _wasHidden = hidden;
         // EndDrawing and PollInputEvents above both polled the devices
         _devices.Polled();

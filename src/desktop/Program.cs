@@ -1,6 +1,7 @@
 using GasStation;
 using GasStation.Desktop;
 using GasStation.Desktop.Drawing;
+using GasStation.Desktop.Pacing;
 using GasStation.Desktop.Sessions;
 using GasStation.Platform.Core;
 using GasStation.Platform.Files;
@@ -124,6 +125,8 @@ static int RunWindow(HostOptions options, DebugLog log)
     // hidden until it stands where it belongs; vsync follows the frame rate (the host sets it)
     Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
     var (width, height) = options.WindowSize ?? (1280, 720);
+    // the frame's threads (this one and the rasteriser's, started with the window) wait less for a core
+    ShortTimeSlice.Apply();
     Raylib.InitWindow(width, height, GameVersion.Name);
     windowOpen.Cancel();
     if (!Raylib.IsWindowReady())

@@ -3,6 +3,7 @@ using GasStation.Desktop.Audio;
 using GasStation.Desktop.Demo;
 using GasStation.Desktop.Device;
 using GasStation.Desktop.Drawing;
+using GasStation.Desktop.Pacing;
 using GasStation.Platform.Ads;
 using GasStation.Platform.Core;
 using GasStation.Platform.Store;
@@ -33,8 +34,11 @@ sealed class HostedGame : IDisposable
         Drawer = new FrameDrawer(Fonts);
     }
 
-    /// <summary>Opens a window of this size (no vsync: a frame costs what it costs), or null with a message when there is no screen.</summary>
-    public static HostedGame? Open(int width = 1280, int height = 720)
+    /// <summary>
+    /// Opens a window of this size (no vsync: a frame costs what it costs), or null with a message
+    /// when there is no screen. Its threads get the game's short time slices unless longSlices.
+    /// </summary>
+    public static HostedGame? Open(int width = 1280, int height = 720, bool longSlices = false)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -43,6 +47,7 @@ sealed class HostedGame : IDisposable
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        if (!longSlices) ShortTimeSlice.Apply();
         Raylib.InitWindow(width, height, "bench");
         Raylib.SetExitKey(KeyboardKey.Null);
         return new HostedGame();
