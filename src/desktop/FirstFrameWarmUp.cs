@@ -17,6 +17,9 @@ static class FirstFrameWarmUp
 
     public static void Run(string scene, HostOptions options, DebugLog log, CancellationToken windowOpen)
     {
+        // the store's writer hands its first save to the thread pool in the first step: started
+        // there, the pool (its threads made and running) held the main thread 8 to 18 ms
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
         try
         {
             Frames(scene, options, windowOpen);

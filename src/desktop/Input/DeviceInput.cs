@@ -16,9 +16,10 @@ namespace GasStation.Desktop.Input;
 public sealed class DeviceInput : IDisposable
 {
     readonly PolledInput _polled = new();
-    // the server's connection opens on a thread of its own (round trips to the X server, the window
-    // open by then) so that the first frame does not wait for it; until it is open, only the polls count
-    readonly Task<ServerButtonPresses?> _opening = Task.Factory.StartNew(ServerButtonPresses.Open, TaskCreationOptions.LongRunning);
+    // the server's connection opens on a pool thread (round trips to the X server, the window open
+    // by then) so that the first frame does not wait for it; until it is open, only the polls count.
+    // The pool is running by then (FirstFrameWarmUp): a thread of its own took 4 to 5 ms to start
+    readonly Task<ServerButtonPresses?> _opening = Task.Run(ServerButtonPresses.Open);
     ServerButtonPresses? _server;
     // what the server reported by the end of the last poll's reading, for the next poll to match
     int _serverPresses;
