@@ -106,15 +106,16 @@ static int RunWindow(HostOptions options, DebugLog log)
     }
 
     Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-    // the glyphs are rasterised on threads of their own while the window opens (starting the
-    // thread pool would hold the main thread up)
     var assets = AssetsFolder.Find(AppContext.BaseDirectory);
-    var pendingFonts = FontSet.Begin(assets);
-    // and the log opens and the world with its first scene is built meanwhile: none of it draws;
-    // then, while the window is still opening, the first frame's code is warmed on a throwaway world
+    // while the window opens, on a thread of its own: the glyphs' threads are started (rasterised
+    // meanwhile), the log opens and the world with its first scene is built, none of which draws;
+    // then the first frame's code is warmed on a throwaway world. The main thread starts this one
+    // thread only: it waits for every thread it starts to run, longer the busier the machine
+    FontSet.Pending? pendingFonts = null;
     using var windowOpen = new CancellationTokenSource();
     var pendingWorld = Task.Factory.StartNew(() =>
     {
+        pendingFonts = FontSet.Begin(assets);
         OpenLog(log);
         if (saveLock.Problem is { } noLock) log.Warn(noLock);
         var built = GameWorld.Open(options, log, savePath);
@@ -154,7 +155,8 @@ static int RunWindow(HostOptions options, DebugLog log)
         return 2;
     }
 
-    var fonts = pendingFonts.Finish();
+    // the world's thread started them before anything else
+    var fonts = pendingFonts!.Finish();
     try
     {
         using var drawer = new FrameDrawer(fonts);
