@@ -8,7 +8,7 @@ public class GroundCoverTests
 {
     const float WorldEdge = 300f;
     // how far the grass must reach under the paving, so their two edges never leave a crack
-    const float UnderPaving = 0.25f;
+    const float UnderPaving = 0.05f;
 
     readonly record struct Patch(float West, float East, float South, float North)
     {

@@ -20,14 +20,16 @@ public static class StationForecourt
     /// <summary>
     /// The grass out to where the fog has hidden it, so no edge shows against the sky. It leaves
     /// out the road with its sidewalk (x -70 to 70, z -22.5 to -10.5) and the forecourt's concrete
-    /// (x -28 to 20, z -10 to 7), reaching half a metre under them: grass drawn under the paving
-    /// cost a software renderer work for every pixel of it, seen or not. The pieces
-    /// are the cells of one grid, so neighbours share their corners and no seam can open.
+    /// (x -28 to 20, z -10 to 7), reaching just under their edges: grass drawn under the paving
+    /// cost a software renderer work for every pixel of it, seen or not, and far off, where the
+    /// depth buffer tells 2 cm apart no more, could show through. The pieces are the cells of one
+    /// grid, so neighbours share their corners and no seam can open.
     /// </summary>
     static MeshModel GrassModel()
     {
-        float[] xs = [-300f, -69.5f, -27.5f, 19.5f, 69.5f, 300f];
-        float[] zs = [-300f, -22f, -11f, -9.5f, 6.5f, 300f];
+        // edges a sixteenth of a metre inside the paving's, all sums exact in floats
+        float[] xs = [-300f, -69.9375f, -27.9375f, 19.9375f, 69.9375f, 300f];
+        float[] zs = [-300f, -22.4375f, -10.5625f, -9.9375f, 6.9375f, 300f];
         var b = new ModelBuilder("ground");
         for (var i = 0; i + 1 < xs.Length; i++)
             for (var k = 0; k + 1 < zs.Length; k++)
@@ -36,9 +38,8 @@ public static class StationForecourt
                 var underRoad = west >= -70f && east <= 70f && south >= -22.5f && north <= -10.5f;
                 var underConcrete = west >= -28f && east <= 20f && south >= -10f && north <= 7f;
                 if (underRoad || underConcrete) continue;
-                // as a plane is, the top of a box too thin to see, but a centimetre low: far off, where
-                // the depth buffer tells less apart, the grass under the paving's edges stays under it
-                b.Box(new Vector3((west + east) / 2f, -0.0105f, (south + north) / 2f), new Vector3(east - west, 0.001f, north - south), Color.White);
+                // as a plane is: the top of a box too thin to see, at the ground's height
+                b.Box(new Vector3((west + east) / 2f, -0.0005f, (south + north) / 2f), new Vector3(east - west, 0.001f, north - south), Color.White);
             }
         return b.Build();
     }
