@@ -9,7 +9,7 @@ namespace GasStation.Platform.Files;
 /// lock the system drops when the process dies. The flag values are the same on every Linux
 /// architecture the game runs on (x86-64, arm64).
 /// </summary>
-static class Posix
+static unsafe partial class Posix
 {
     public const int OpenWriteOnly = 0x1, OpenReadWrite = 0x2, OpenCreate = 0x40, OpenAppend = 0x400,
         OpenNoWait = 0x800, OpenCloseOnExec = 0x80000;
@@ -22,14 +22,16 @@ static class Posix
 
     public readonly record struct Facts(FileKind Kind, long Size, uint Owner);
 
-    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
-    static extern int Statx(int dirFd, string path, int flags, uint mask, byte[] buffer);
+    // marshalled by generated code, compiled ahead of time with the rest: a DllImport that marshals
+    // has its stub compiled by the JIT when first called, about a millisecond each before the window
+    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Statx(int dirFd, string path, int flags, uint mask, byte* buffer);
 
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    static extern int Open(string path, int flags, int mode);
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags, int mode);
 
-    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
-    static extern int Flock(int fd, int operation);
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int Flock(int fd, int operation);
 
     [DllImport("libc", EntryPoint = "geteuid")]
     static extern uint Geteuid();
@@ -53,7 +55,9 @@ static class Posix
     {
         errno = 0;
         var buffer = new byte[StatxBytes];
-        if (Statx(dirFd, path, flags, StatxType | StatxSize | StatxUid, buffer) != 0)
+        int result;
+        fixed (byte* at = buffer) result = Statx(dirFd, path, flags, StatxType | StatxSize | StatxUid, at);
+        if (result != 0)
         {
             errno = Marshal.GetLastPInvokeError();
             return null;
