@@ -108,16 +108,19 @@ static int RunWindow(HostOptions options, DebugLog log)
     Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
     var assets = AssetsFolder.Find(AppContext.BaseDirectory);
     // while the window opens, on a thread of its own: the glyphs' threads are started (rasterised
-    // meanwhile), the log opens and the world with its first scene is built, none of which draws;
-    // then the first frame's code is warmed on a throwaway world. The main thread starts this one
-    // thread only: it waits for every thread it starts to run, longer the busier the machine
+    // meanwhile), the log opens, the icon's files are decoded and the world with its first scene is
+    // built, none of which draws; then the first frame's code is warmed on a throwaway world. The
+    // main thread starts this one thread only: it waits for every thread it starts to run, longer
+    // the busier the machine
     FontSet.Pending? pendingFonts = null;
+    WindowIcon? icon = null;
     using var windowOpen = new CancellationTokenSource();
     var pendingWorld = Task.Factory.StartNew(() =>
     {
         pendingFonts = FontSet.Begin(assets);
         OpenLog(log);
         if (saveLock.Problem is { } noLock) log.Warn(noLock);
+        icon = WindowIcon.Load(assets, log);
         var built = GameWorld.Open(options, log, savePath);
         GeometryAhead.Prepare(built.World);
         if (built.Problem is null) FirstFrameWarmUp.Run(built.World.Scenes.ActiveScene, options, log, windowOpen.Token);
@@ -135,12 +138,13 @@ static int RunWindow(HostOptions options, DebugLog log)
         // the log is the world's thread's until the world is built
         var built = pendingWorld.GetAwaiter().GetResult();
         FailureNotice.Show(log, "could not open a window (is OpenGL 3.3 available?)");
+        icon?.Dispose();
         built.World.Shutdown();
         return 4;
     }
     // the log is not shared between threads: the world's building ends before the window logs
     var opened = pendingWorld.GetAwaiter().GetResult();
-    WindowIcon.Set(assets, log);
+    icon!.Set();
     Raylib.SetExitKey(KeyboardKey.Null);
     Raylib.SetWindowMinSize(GasStation.Desktop.Window.WindowPlacement.MinWidth, GasStation.Desktop.Window.WindowPlacement.MinHeight);
 

@@ -3,16 +3,24 @@ using Raylib_cs;
 
 namespace GasStation.Desktop;
 
-/// <summary>The game's icon on the open window (title bar, task bar, window switcher).</summary>
-static class WindowIcon
+/// <summary>
+/// The game's icon on the open window (title bar, task bar, window switcher). The files are read
+/// and decoded without a window (the world's thread does it while the window opens); only putting
+/// them on the window waits for it.
+/// </summary>
+sealed class WindowIcon : IDisposable
 {
     // the sizes the window managers pick from; the files are rendered from assets/icon.svg
     static readonly int[] Sizes = [16, 32, 48, 64, 128];
 
-    public static unsafe void Set(string assetsDir, DebugLog log)
+    Image[] _images;
+
+    WindowIcon(Image[] images) => _images = images;
+
+    public static WindowIcon Load(string assetsDir, DebugLog log)
     {
         // a macOS window has no icon of its own (the dock shows the program's), and GLFW says so as a warning
-        if (OperatingSystem.IsMacOS()) return;
+        if (OperatingSystem.IsMacOS()) return new([]);
         var images = new List<Image>();
         foreach (var size in Sizes)
         {
@@ -24,13 +32,21 @@ static class WindowIcon
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             images.Add(image);
         }
-        if (images.Count == 0)
-        {
-            log.Warn($"window: no icon found in {assetsDir}");
-            return;
-        }
-        var array = images.ToArray();
-        fixed (Image* first = array) Raylib.SetWindowIcons(first, array.Length);
-        foreach (var image in array) Raylib.UnloadImage(image);
+        if (images.Count == 0) log.Warn($"window: no icon found in {assetsDir}");
+        return new([.. images]);
+    }
+
+    /// <summary>Puts the icon on the open window; the images are freed then.</summary>
+    public unsafe void Set()
+    {
+        if (_images.Length > 0)
+            fixed (Image* first = _images) Raylib.SetWindowIcons(first, _images.Length);
+        Dispose();
+    }
+
+    public void Dispose()
+    {
+        foreach (var image in _images) Raylib.UnloadImage(image);
+        _images = [];
     }
 }
