@@ -106,6 +106,9 @@ sealed class FrameBreakdown : IDisposable
             .OrderByDescending(g => g.Count())
             .Select(g => $"{Columns[g.Key]} {g.Count()}");
         Console.WriteLine($"late frames by the part most over its median: {string.Join(", ", blamed)}");
+        var pauses = _rows.Select(r => r[11]).ToArray();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"collections: gen0 {_rows.Sum(r => r[14])}, gen1 {_rows.Sum(r => r[15])}, gen2 {_rows.Sum(r => r[16])}, {late.Count(i => _rows[i][14] + _rows[i][15] + _rows[i][16] > 0)} of them in late frames; paused {pauses.Sum():0.0} ms in all, {pauses.Max():0.00} ms at most"));
     }
 
     (long Run, long Queued) ReadSchedstat()

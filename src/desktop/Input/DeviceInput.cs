@@ -40,8 +40,9 @@ public sealed class DeviceInput : IDisposable
     {
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
             if (KeyboardKeys.Of(key) is var k and not InputKey.None) _polled.Key(new KeyPress(k));
-        foreach (var (key, k) in KeyboardKeys.All)
-            if (Raylib.IsKeyPressedRepeat(key)) _polled.Key(new KeyPress(k, Repeat: true));
+        var all = KeyboardKeys.All;
+        for (var i = 0; i < all.Count; i++)
+            if (Raylib.IsKeyPressedRepeat(all[i].Key)) _polled.Key(new KeyPress(all[i].As, Repeat: true));
 
         Span<char> buffer = stackalloc char[2];
         for (var cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())

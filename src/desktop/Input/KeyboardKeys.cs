@@ -18,7 +18,8 @@ public static class KeyboardKeys
         (KeyboardKey.LeftAlt, InputKey.LeftAlt), (KeyboardKey.RightAlt, InputKey.RightAlt),
     ];
 
-    public static IEnumerable<KeyValuePair<KeyboardKey, InputKey>> All => ToGame;
+    /// <summary>Every key the game reads; a list, read by index after every poll without allocating.</summary>
+    public static readonly IReadOnlyList<(KeyboardKey Key, InputKey As)> All = [.. ToGame.Select(p => (p.Key, p.Value))];
 
     public static InputKey Of(KeyboardKey key) => ToGame.GetValueOrDefault(key, InputKey.None);
 

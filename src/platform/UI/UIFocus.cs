@@ -152,17 +152,19 @@ public sealed class UIFocus
     {
         _controls.Clear();
         var modal = _modal?.SceneObject;
-        foreach (var canvas in canvases)
+        // by index: a foreach over a list's interface allocates an enumerator, here every frame
+        for (var i = 0; i < canvases.Count; i++)
         {
-            UITree.DrawOrder(canvas, _order);
+            UITree.DrawOrder(canvases[i], _order);
             foreach (var obj in _order)
             {
                 if (modal is not null && !UITree.IsUnder(obj, modal)) continue;
-                foreach (var comp in obj.Components)
+                var comps = obj.Components;
+                for (var c = 0; c < comps.Count; c++)
                     // a scroll view's content is in reach even when scrolled away: focus scrolls it in
-                    if (IsFocusable(comp) && obj.GetComponent<UIRect>() is { } rect && (UITree.IsOnFrame(rect) || UITree.ScrollViewOf(obj) is not null))
+                    if (IsFocusable(comps[c]) && obj.GetComponent<UIRect>() is { } rect && (UITree.IsOnFrame(rect) || UITree.ScrollViewOf(obj) is not null))
                     {
-                        _controls.Add(comp);
+                        _controls.Add(comps[c]);
                         break;
                     }
             }
