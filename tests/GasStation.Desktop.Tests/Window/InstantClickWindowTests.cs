@@ -1,4 +1,5 @@
 using GasStation.Scenes;
+using static GasStation.Desktop.Tests.Window.WindowPoints;
 
 namespace GasStation.Desktop.Tests.Window;
 
@@ -11,8 +12,6 @@ namespace GasStation.Desktop.Tests.Window;
 public class InstantClickWindowTests
 {
     // where things show on a 1280x720 window, whose pixels are reference units
-    static readonly (int X, int Y) PlayButton = (640, 300);
-    static readonly (int X, int Y) StartShift = (640 - 150, 340);
     static readonly (int X, int Y) ChooseLevel = (640, 450);
     // left of its caption, where only the button's own colour shows
     static readonly (int X, int Y) ChooseLevelSide = (470, 450);
@@ -21,12 +20,6 @@ public class InstantClickWindowTests
     static readonly (int X, int Y) FirstLevelCardSide = (160, 240);
     static readonly (int X, int Y) SecondLevelCard = (440, 240);
     static readonly (int X, int Y) PauseButton = (312, 52);
-    static readonly (int X, int Y) BinButton = (1150, 82);
-    static readonly (int X, int Y) PauseCardLeft = (425, 360);
-    static readonly (int X, int Y) PauseCardRight = (855, 360);
-    static readonly (int X, int Y) KeyListCard = (160, 360);
-
-    static bool At(Screenshot s, (int X, int Y) p, GasStation.Platform.Rendering.Color c, int tolerance = 14) => Screenshot.Near(s.At(p.X, p.Y), c, tolerance);
 
     [Fact]
     public async Task Instant_clicks_lead_from_the_menu_into_a_level_and_its_pause_and_keys_sent_at_once_all_count()

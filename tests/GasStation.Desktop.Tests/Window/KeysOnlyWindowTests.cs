@@ -1,6 +1,7 @@
 using GasStation.Scenes.Station;
 using GasStation.Scenes;
 using RlColor = Raylib_cs.Color;
+using static GasStation.Desktop.Tests.Window.WindowPoints;
 
 namespace GasStation.Desktop.Tests.Window;
 
@@ -12,19 +13,10 @@ namespace GasStation.Desktop.Tests.Window;
 public class KeysOnlyWindowTests
 {
     // where things show on a 1280x720 window, whose pixels are reference units
-    static readonly (int X, int Y) PlayButton = (640, 300);
-    static readonly (int X, int Y) StartShift = (640 - 150, 340);
-    static readonly (int X, int Y) BinButton = (1150, 82);
-    // the pause popup rests in the middle: 460 wide, so its left margin is at x 410..440
-    static readonly (int X, int Y) PauseCardLeft = (425, 360);
-    static readonly (int X, int Y) PauseCardRight = (855, 360);
-    static readonly (int X, int Y) KeyListCard = (160, 360);
     static readonly (int X, int Y) KeepPlaying = (770 + 90, 430);
     // the lower half of the house ad's card
     static readonly (int X, int Y) AdCard = (640, 520);
     static readonly GasStation.Platform.Rendering.Color AdBlue = GasStation.Platform.Rendering.Color.FromRgb(34, 74, 128);
-
-    static bool At(Screenshot s, (int X, int Y) p, GasStation.Platform.Rendering.Color c, int tolerance = 14) => Screenshot.Near(s.At(p.X, p.Y), c, tolerance);
 
     [Fact]
     public async Task Keys_alone_start_a_shift_pause_it_read_the_keys_go_back_to_the_menu_and_quit()
