@@ -204,11 +204,8 @@ public sealed class UiDrawer(FontSet fonts)
         if (image is { Enabled: true }) DrawImage(image, r, scale, button, pointer);
         else if (button is { Enabled: true }) DrawImage(null, r, scale, button, pointer);
 
-        // by index: a foreach over the list's interface allocates an enumerator for every object drawn
-        var comps = obj.Components;
-        for (var c = 0; c < comps.Count; c++)
+        foreach (var comp in obj.Components)
         {
-            var comp = comps[c];
             if (!comp.Enabled) continue;
             switch (comp)
             {

@@ -63,7 +63,7 @@ public sealed class SceneObject
         if (active && IsLive) World.CreatePendingComponents(this);
     }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ComponentList Components => new(_components);
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 

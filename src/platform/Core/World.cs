@@ -294,13 +294,9 @@ public sealed class World
     {
         into.Clear();
         foreach (var o in _objects)
-        {
-            if (o.IsRemoved) continue;
-            // by index: a foreach over the interface would allocate for every object, every frame
-            var comps = o.Components;
-            for (var i = 0; i < comps.Count; i++)
-                if (comps[i] is T t) into.Add(t);
-        }
+            if (!o.IsRemoved)
+                foreach (var c in o.Components)
+                    if (c is T t) into.Add(t);
     }
 
     // ---- destruction and persistence

@@ -152,19 +152,18 @@ public sealed class UIFocus
     {
         _controls.Clear();
         var modal = _modal?.SceneObject;
-        // by index: a foreach over a list's interface allocates an enumerator, here every frame
+        // by index: a foreach over the canvases' interface allocates an enumerator, here every frame
         for (var i = 0; i < canvases.Count; i++)
         {
             UITree.DrawOrder(canvases[i], _order);
             foreach (var obj in _order)
             {
                 if (modal is not null && !UITree.IsUnder(obj, modal)) continue;
-                var comps = obj.Components;
-                for (var c = 0; c < comps.Count; c++)
+                foreach (var comp in obj.Components)
                     // a scroll view's content is in reach even when scrolled away: focus scrolls it in
-                    if (IsFocusable(comps[c]) && obj.GetComponent<UIRect>() is { } rect && (UITree.IsOnFrame(rect) || UITree.ScrollViewOf(obj) is not null))
+                    if (IsFocusable(comp) && obj.GetComponent<UIRect>() is { } rect && (UITree.IsOnFrame(rect) || UITree.ScrollViewOf(obj) is not null))
                     {
-                        _controls.Add(comps[c]);
+                        _controls.Add(comp);
                         break;
                     }
             }

@@ -46,10 +46,9 @@ public sealed class UIHitTester
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
-            var comps = t.SceneObject.Components;
-            for (var c = 0; c < comps.Count; c++)
-                if (comps[c].Enabled && UIFocus.IsControl(comps[c]))
-                    return comps[c];
+            foreach (var comp in t.SceneObject.Components)
+                if (comp.Enabled && UIFocus.IsControl(comp))
+                    return comp;
             if (t.SceneObject == canvas.SceneObject) break;
         }
         return null;
