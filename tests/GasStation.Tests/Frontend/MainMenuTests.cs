@@ -1,7 +1,9 @@
 using GasStation.Frontend;
 using GasStation.Platform.Ads;
 using GasStation.Platform.Core;
+using GasStation.Platform.Input;
 using GasStation.Scenes;
+using GasStation.Tests.Input;
 
 namespace GasStation.Tests.Frontend;
 
@@ -175,17 +177,19 @@ public class MainMenuTests
     [InlineData(10, true)]
     public void A_first_shift_starts_without_an_interstitial(int? tutorialStep, bool advert)
     {
-        var game = new FrontendWorld();
-        if (tutorialStep is { } step) game.Store.SetInt(Keys.ToturialCar, step);
-        game.Open(SceneNames.Menu);
-        game.RunFor(1f); // the interstitial the menu asked for has loaded
+        var p = new KeyboardPlayer(SceneNames.Menu, w =>
+        {
+            if (tutorialStep is { } step) w.Store.SetInt(Keys.ToturialCar, step);
+        });
+        p.Run(1f); // the interstitial the menu asked for has loaded
 
-        game.Press("PlayButton");
-        game.RunFor(1f);
-        game.Press("StartButton");
-        game.World.Step(FrontendWorld.Frame);
+        // PLAY, then Start shift on the play panel
+        p.Press(InputKey.Enter);
+        p.Run(1.2f);
+        p.Press(InputKey.Enter);
+        p.Run(0.1f);
 
-        Assert.Equal(advert, game.Ads.Showing is not null);
-        Assert.Equal(SceneNames.Loading, game.World.Scenes.ActiveScene);
+        Assert.Equal(advert, p.Ads.Showing is not null);
+        Assert.Equal(SceneNames.Loading, p.World.Scenes.ActiveScene);
     }
 }

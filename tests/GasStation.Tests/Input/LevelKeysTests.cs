@@ -35,6 +35,23 @@ public class LevelKeysTests
         Assert.True(Pause(p).IsUp);
     }
 
+    [Theory]
+    [InlineData(InputKey.Escape)]
+    [InlineData(InputKey.Enter)]
+    public void Paused_and_at_once_resumed_by_keys_the_game_runs_on(InputKey resume)
+    {
+        var p = new KeyboardPlayer(SceneNames.Station);
+        p.Run(1f);
+
+        p.Press(InputKey.Escape);
+        p.Run(0.3f);
+        p.Press(resume);
+        p.Run(3f);
+
+        Assert.False(Pause(p).IsUp);
+        Assert.Equal(1f, p.World.TimeScale);
+    }
+
     [Fact]
     public void From_the_pause_popup_the_arrows_reach_menu_and_enter_leaves_the_level()
     {
