@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace GasStation.Platform.Tests.Store;
 
 /// <summary>A fresh folder for one test's save file, removed afterwards.</summary>
@@ -12,13 +14,20 @@ public sealed class TempFolder : IDisposable
     public string Path { get; }
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    /// <summary>Makes a named pipe at path (mkfifo).</summary>
+    /// <summary>Makes a named pipe at path.</summary>
+    /// <remarks>
+    /// Called, not run as a program: a child forked while another test holds a save's lock keeps
+    /// a copy of the lock until it starts its program, so that test would see its own lock held
+    /// after letting it go.
+    /// </remarks>
     public static void MakePipe(string path)
     {
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        if (mkfifo.ExitCode != 0) throw new InvalidOperationException("mkfifo failed for " + path);
+        if (Mkfifo(path, 0x180) != 0)
+            throw new InvalidOperationException($"mkfifo failed for {path}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
     }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    static extern int Mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     public void Dispose()
     {
