@@ -2,6 +2,7 @@ using System.Numerics;
 using GasStation.Frontend;
 using GasStation.Platform.UI;
 using GasStation.Scenes.ShopItems;
+using GasStation.Tests.Input;
 
 namespace GasStation.Tests.Frontend;
 
@@ -72,6 +73,33 @@ public class ShopLookTests
         Assert.True(closeButton.Press());
         game.RunFor(0.6f);
         Assert.False(Overlap(sheet.ScreenRect, shown), "the closed shop shows in the window");
+    }
+
+    [Fact]
+    public void A_page_opened_from_its_tab_comes_to_rest_where_the_first_page_stood_below_the_tabs()
+    {
+        var player = new KeyboardPlayer(SceneNames.Menu, ads: false);
+        // the menu's buttons slide in first; a click meets only what is drawn
+        player.Run(6f);
+        player.Click(player.World.Find("ShopButton")!.RequireComponent<UIButton>());
+        player.Run(1f);
+        var shops = player.World.FindComponents<ItemManager>().ToList();
+        var outfits = shops.Single(m => m.ItemName == ShopCatalog.Outfit.ItemName);
+        var pumps = shops.Single(m => m.ItemName == ShopCatalog.PumpColor.ItemName);
+        var outfitRow = outfits.Container!.RequireComponent<UIRect>().ScreenRect;
+        var tabs = player.Under("ShopPopup", "Tabs").RequireComponent<UIRect>().ScreenRect;
+        Assert.True(outfitRow.Min.Y >= tabs.Min.Y + tabs.Size.Y, "the outfits sit over the tabs");
+
+        player.Click(player.Under("ShopPopup", "Tab1").RequireComponent<UIToggle>());
+        player.Run(1f);
+        Assert.True(pumps.SceneObject.ActiveInHierarchy);
+        // the rows start at the same place; the colours' row is shorter
+        Assert.Equal(outfitRow.Min, pumps.Container!.RequireComponent<UIRect>().ScreenRect.Min);
+
+        player.Click(player.Under("ShopPopup", "Tab0").RequireComponent<UIToggle>());
+        player.Run(1f);
+        Assert.True(outfits.SceneObject.ActiveInHierarchy);
+        Assert.Equal(outfitRow, outfits.Container.RequireComponent<UIRect>().ScreenRect);
     }
 
     [Theory]

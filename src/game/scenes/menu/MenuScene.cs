@@ -294,7 +294,7 @@ public static partial class MenuScene
         tabs = tabList;
 
         // the holder rests at (0, 0), where a tab change slides it back to; the pages sit below the tabs inside it
-        var pages = inSheet.Group(new() { Name = "Pages", Anchor = UiAnchor.Top, Pivot = UiAnchor.Centre, At = new(0f, -360f), Size = new(1200f, 720f) });
+        var pages = inSheet.Group(new() { Name = "Pages", Anchor = UiAnchor.Top, Size = new(1200f, 720f) });
         avatars.Container = pages;
         foreach (var category in ShopCatalog.All)
             avatars.ItemsContainers.Add(ShopPageBuilder.Build(ui.World, pages.SceneObject, category.ItemName + "Page", category, new Vector2(0f, -70f)).SceneObject);
