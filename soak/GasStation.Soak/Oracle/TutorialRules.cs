@@ -8,6 +8,7 @@ namespace GasStation.Soak.Oracle;
 /// action that leads out of it (the nozzle faced, the gas button, the popup's OK, an accepted amount,
 /// the payment, three seconds later, the order popup, its order or cancel, the dustbin button, ten
 /// seconds later) and every such action in its step moves it; the hints shown are the step's own.
+/// No advert comes up in the level over a first game's tutorial, nor over the note that ends it.
 /// </summary>
 public sealed class TutorialRules(Sight sight) : RuleFamily(sight)
 {
@@ -38,6 +39,7 @@ public sealed class TutorialRules(Sight sight) : RuleFamily(sight)
     bool _controllerRan;
     bool _ranThroughout;
     readonly Dictionary<string, SceneObject?> _hints = [];
+    bool _adUpBefore;
 
     public override string Name => "tutorial";
 
@@ -47,6 +49,14 @@ public sealed class TutorialRules(Sight sight) : RuleFamily(sight)
         if (step is < 0 or > 10) return $"\"toturial_car\" is {step}, outside 0..10";
         var before = _step;
         _step = step;
+        var adUp = See.World.Ads.IsShowingFullScreen;
+        var adCame = adUp && !_adUpBefore;
+        _adUpBefore = adUp;
+        if (adCame && See.InLevel && !See.NewScene)
+        {
+            if (step < 10) return $"an advert came up in step {step} of the tutorial";
+            if (See.World.Find("tutorial complete") is { ActiveInHierarchy: true }) return "an advert came up over the note that the tutorial is over";
+        }
         if (before >= 0 && step < before) return $"\"toturial_car\" went back from {before} to {step}";
         if (!See.InLevel || See.NewScene || before < 0)
         {

@@ -16,6 +16,9 @@ public sealed class TutorialCompleteToast : Component
     public SceneObject? toast;
     int _seen = -1;
 
+    /// <summary>The note is on the screen.</summary>
+    public bool Showing => toast is { ActiveInHierarchy: true };
+
     protected override void OnStart()
     {
         toast?.SetActive(false);

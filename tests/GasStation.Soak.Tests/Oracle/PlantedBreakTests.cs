@@ -1,5 +1,6 @@
 using GasStation.Autoplay;
 using GasStation.Common;
+using GasStation.Platform.Ads;
 using GasStation.Platform.Core;
 using GasStation.Platform.UI;
 using GasStation.Soak.Oracle;
@@ -102,6 +103,8 @@ public sealed class PlantedBreakTests
         { "tutorial", "jumped", Once((w, s) => s.View.TutorialStep == 1, (w, _) => w.Store.SetInt(Keys.ToturialCar, 3)) },
  { "tutorial", "outside 0..10", Once((w, s) => s.Frame == 300, (w, _) => w.Store.SetInt(Keys.ToturialCar, 11)) },
         { "tutorial", "went back", Once((w, s) => s.View.TutorialStep == 6, (w, _) => w.Store.SetInt(Keys.ToturialCar, 4)) },
+        { "tutorial", "advert came up in step", Once((w, s) => s.View.TutorialStep < 10 && w.Ads.IsInterstitialAvailable(AdPlacement.Default),
+            (w, _) => w.Ads.ShowInterstitial(AdPlacement.Default)) },
         // offers and buttons
         { "offers and buttons", "order button", Once((w, s) => s.View.OrderZone!.tankerparent!.Transform.ChildCount > 0, (w, s) => s.View.OrderButton!.Interactable = true) },
         { "offers and buttons", "gas action button", (w, s) => { if (s.Frame > 600 && s.View.Queued == 0) w.Find("gas action button")!.GetComponent<UIButton>()!.Interactable = true; } },

@@ -171,9 +171,11 @@ public class AdBetweenActionsTests
         Assert.Equal(0, s.Ads.ShownCount);
         Assert.True(s.Manager.AdWaiting);
 
-        // the last step done: the ad that waited comes at the next quiet moment
+        // the last step done: the ad that waited lets the player read that the tutorial is over,
+        // then comes at the next quiet moment
         s.World.Store.SetInt(Keys.ToturialCar, 10);
-        Assert.True(s.RunUntil(() => s.Ads.Showing is not null, 3f), "the waiting ad never came up");
+        Assert.True(s.RunUntil(() => s.Ads.Showing is not null, TutorialCompleteToast.ShowSeconds + 3f), "the waiting ad never came up");
         Assert.Equal(1, s.Ads.ShownCount);
+        Assert.False(s.World.Find("tutorial complete")!.ActiveInHierarchy, "the ad came up over the tutorial's last note");
     }
 }
