@@ -143,9 +143,24 @@ public sealed class UIFocus
     Component? StartOf(UILayer layer)
     {
         if (_restored is not null && _controls.Contains(_restored)) return _restored;
-        if (layer.FirstSelected is { } first && _controls.Contains(first)) return first;
-        return _controls.Where(c => UITree.IsUnder(c.SceneObject, layer.SceneObject))
-            .OrderBy(c => Row(c)).ThenBy(c => Centre(c).X).FirstOrDefault();
+        if (layer.FirstSelected is { } first && _controls.Contains(first))
+            // a main action scrolled out of its window would hold an unseen ring: wait on the first one in sight there
+            return InSight(first) ? first : InReadingOrder(c => UITree.ScrollViewOf(c.SceneObject) == UITree.ScrollViewOf(first.SceneObject) && InSight(c)) ?? first;
+        return InReadingOrder(c => UITree.IsUnder(c.SceneObject, layer.SceneObject));
+    }
+
+    Component? InReadingOrder(Func<Component, bool> which) =>
+        _controls.Where(which).OrderBy(c => Row(c)).ThenBy(c => Centre(c).X).FirstOrDefault();
+
+    /// <summary>Whole inside the window of its scroll view, if it has one.</summary>
+    static bool InSight(Component c)
+    {
+        if (UITree.ScrollViewOf(c.SceneObject)?.SceneObject.GetComponent<UIRect>() is not { } window) return true;
+        var (min, size) = Rect(c);
+        var (viewMin, viewSize) = window.ScreenRect;
+        const float Slack = 0.5f;
+        return min.X >= viewMin.X - Slack && min.Y >= viewMin.Y - Slack
+            && min.X + size.X <= viewMin.X + viewSize.X + Slack && min.Y + size.Y <= viewMin.Y + viewSize.Y + Slack;
     }
 
     void Collect(IReadOnlyList<Canvas> canvases)

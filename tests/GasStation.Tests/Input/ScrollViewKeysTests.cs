@@ -33,4 +33,22 @@ public class ScrollViewKeysTests
             Assert.True(min >= view.Min - 0.5f && max <= view.Max + 0.5f, $"level {level} card at {min}..{max}, view {view}");
         }
     }
+
+    [Fact]
+    public void A_row_left_scrolled_to_its_end_starts_with_the_ring_on_a_card_in_sight_and_keeps_its_place()
+    {
+        var p = new KeyboardPlayer(SceneNames.LevelSelection, w => w.Store.SetFloat(Keys.ScrollValue, 1f));
+        p.Run(0.2f);
+        var view = Span(p.World.Find("View")!.RequireComponent<UIRect>());
+        var focused = Assert.IsType<UIButton>(p.Focused);
+        var (min, max) = Span(focused.SceneObject.RequireComponent<UIRect>());
+        Assert.True(min >= view.Min - 0.5f && max <= view.Max + 0.5f, $"the ring is on {focused.SceneObject.Name} at {min}..{max}, outside the view {view}");
+        Assert.Equal("Level5", focused.SceneObject.Name);
+        Assert.Equal(1f, p.World.Find("Scrollbar")!.RequireComponent<UIScrollbar>().Value);
+
+        // the card in sight is locked: Enter there starts nothing
+        p.Press(InputKey.Enter);
+        p.Run(0.2f);
+        Assert.Equal(SceneNames.LevelSelection, p.World.Scenes.ActiveScene);
+    }
 }
