@@ -21,6 +21,10 @@ public sealed class UIFocus
     readonly Dictionary<UILayer, Component> _remembered = [];
     UILayer? _modal;
     Component? _restored;
+    // the last two controls the player pressed or clicked: when the focused one stops taking the
+    // focus (a buy button used up by its press), the ring goes back to the one pressed before it
+    Component? _pressed;
+    Component? _pressedEarlier;
     bool _chosen;
 
     public Component? Focused { get; private set; }
@@ -47,6 +51,7 @@ public sealed class UIFocus
             Layer = front;
             _restored = front is not null && _remembered.Remove(front, out var kept) ? kept : null;
             _chosen = false;
+            _pressed = _pressedEarlier = null;
         }
         if (_remembered.Count > 0)
             foreach (var gone in _remembered.Keys.Where(l => l.IsDestroyed).ToArray()) _remembered.Remove(gone);
@@ -57,7 +62,10 @@ public sealed class UIFocus
             return;
         }
         // until the player moves it, the focus waits on the main action, which may still be sliding in
-        if (!_chosen || Focused is null || !_controls.Contains(Focused)) Focused = StartOf(Layer);
+        if (_chosen && Focused is not null && !_controls.Contains(Focused)
+            && (Focused == _pressed ? _pressedEarlier : _pressed) is { } pressed && _controls.Contains(pressed))
+            Focused = pressed;
+        else if (!_chosen || Focused is null || !_controls.Contains(Focused)) Focused = StartOf(Layer);
     }
 
     /// <summary>Focus follows a click on a control that can have it.</summary>
@@ -66,6 +74,14 @@ public sealed class UIFocus
         if (!_controls.Contains(control)) return;
         Focused = control;
         _chosen = true;
+        Pressed(control);
+    }
+
+    void Pressed(Component control)
+    {
+        if (control == _pressed) return;
+        _pressedEarlier = _pressed;
+        _pressed = control;
     }
 
     public bool CanFocus(Component control) => _controls.Contains(control);
@@ -110,9 +126,11 @@ public sealed class UIFocus
         switch (Focused)
         {
             case UIButton b when b.Press():
+                Pressed(b);
                 return b;
             case UIToggle { Interactable: true } t:
                 t.IsOn = !t.IsOn;
+                Pressed(t);
                 return t;
             case UIInputField f:
                 return f;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using GasStation.Frontend;
+using GasStation.Platform.Core;
+using GasStation.Platform.Input;
 using GasStation.Platform.UI;
 using GasStation.Scenes.ShopItems;
 using GasStation.Tests.Input;
@@ -16,6 +18,12 @@ public class ShopLookTests
         game.Open(SceneNames.Menu);
         var outfits = game.World.FindComponents<ItemManager>().Single(m => m.ItemName == ShopCatalog.Outfit.ItemName);
         return (game, outfits);
+    }
+
+    static float CentreX(Component control)
+    {
+        var (min, size) = control.SceneObject.RequireComponent<UIRect>().ScreenRect;
+        return min.X + size.X / 2f;
     }
 
     static bool Overlap((Vector2 Min, Vector2 Size) a, (Vector2 Min, Vector2 Size) b) =>
@@ -100,6 +108,38 @@ public class ShopLookTests
         player.Run(1f);
         Assert.True(outfits.SceneObject.ActiveInHierarchy);
         Assert.Equal(outfitRow, outfits.Container.RequireComponent<UIRect>().ScreenRect);
+    }
+
+    [Fact]
+    public void By_keys_a_colour_bought_on_the_second_page_is_worn_with_one_more_enter_and_the_page_stays()
+    {
+        var player = new KeyboardPlayer(SceneNames.Menu, w => w.Store.SetInt(Keys.Coins, 200), ads: false);
+        player.Run(6f);
+        player.Click(player.World.Find("ShopButton")!.RequireComponent<UIButton>());
+        player.Run(1f);
+        player.Click(player.Under("ShopPopup", "Tab1").RequireComponent<UIToggle>());
+        player.Run(1f);
+        var pumps = player.World.FindComponents<ItemManager>().Single(m => m.ItemName == ShopCatalog.PumpColor.ItemName);
+        var entry = pumps.Container!.Transform.GetChild(2).SceneObject.RequireComponent<UIButton>();
+
+        // walk the ring to the colour, look at it, walk on to the buy button and buy
+        player.Press(InputKey.Down);
+        for (var i = 0; i < 10 && player.Focused != entry; i++)
+            player.Press(CentreX(player.Focused!) > CentreX(entry) ? InputKey.Left : InputKey.Right);
+        Assert.Same(entry, player.Focused);
+        player.Press(InputKey.Enter);
+        for (var i = 0; i < 10 && player.Focused != pumps.BuyButton; i++) player.Press(InputKey.Right);
+        Assert.Same(pumps.BuyButton, player.Focused);
+        player.Press(InputKey.Enter);
+        Assert.Equal(1, player.World.Store.GetInt(ShopCatalog.PumpColor.ItemName + "1"));
+
+        // the used-up buy button hands the ring back to the colour, so Enter now paints with it
+        player.Run(0.1f);
+        Assert.Same(entry, player.Focused);
+        player.Press(InputKey.Enter);
+        player.Run(1f);
+        Assert.Equal(2, player.World.Store.GetInt(ShopCatalog.PumpColor.SelectionKey));
+        Assert.True(pumps.SceneObject.ActiveInHierarchy, "the pump colours' page was left");
     }
 
     [Theory]
