@@ -103,7 +103,7 @@ public class DailyRewardTests
 
         game.Press("Reward2xButton");
         game.RunFor(2.1f);
-        game.Ads.Close();
+        game.CloseAd();
         Assert.Equal(3 * DailyRewards.Prizes[0], game.Store.GetInt(Keys.Coins));
     }
 }

@@ -26,7 +26,7 @@ public class MainMenuTests
         game.Press(button);
         Assert.NotNull(game.Ads.Showing);
         game.RunFor(2.1f);
-        game.Ads.Close();
+        game.CloseAd();
 
         Assert.Equal(coinsAfter, game.Store.GetInt(Keys.Coins));
         Assert.Equal(0, game.Ads.RewardedCompletedHandlerCount);
@@ -44,7 +44,7 @@ public class MainMenuTests
 
         game.Press("RewardButton");
         game.RunFor(1f);
-        game.Ads.Close();
+        game.CloseAd();
         Assert.Equal(0, game.Store.GetInt(Keys.Coins));
 
         // the next video, for the double bonus, pays only the double bonus
@@ -52,15 +52,16 @@ public class MainMenuTests
         game.RunFor(1f);
         game.Press("Reward2xButton");
         game.RunFor(2.1f);
-        game.Ads.Close();
+        game.CloseAd();
         Assert.Equal(60, game.Store.GetInt(Keys.Coins));
     }
 
     [Fact]
     public void Without_a_loaded_video_the_button_only_asks_for_one()
     {
-        var game = new FrontendWorld().Open(SceneNames.Menu);
-        game.Press("RewardButton"); // the menu's own load is still under way
+        // a slow network: the menu's own load is still under way once its buttons are in
+        var game = new FrontendWorld(adLoadSeconds: 30f).Open(SceneNames.Menu);
+        game.Press("RewardButton");
         Assert.Null(game.Ads.Showing);
         Assert.Equal(1, game.World.Log.CountOf("show reward video"));
         game.RunFor(3f);
@@ -90,6 +91,8 @@ public class MainMenuTests
 
         game.Press("ExitButton");
         Assert.True(popup.ActiveSelf);
+        // leaving shows an advert first, over the popup
+        game.CloseAd();
         game.Press("NoButton");
         game.RunFor(0.5f);
         if (exitAgain) game.Get<menu>().exit();
@@ -136,6 +139,7 @@ public class MainMenuTests
         game.Press("MoreGamesButton");
         game.Get<menu>().rateus();
         game.Press("ExitButton");
+        game.CloseAd();
         game.Press("YesButton");
 
         Assert.Equal(["https://store.test/dev", "https://store.test/app"], game.Device.OpenedUrls);

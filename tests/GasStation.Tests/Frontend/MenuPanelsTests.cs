@@ -29,7 +29,7 @@ public class MenuPanelsTests
         var daily = game.Get<UIManager>().DailyReward!;
         game.RunFor(1f);
 
-        game.Press("DailyRewardButton");
+        game.Click("DailyRewardButton");
         game.RunFor(3.9f);
         Assert.Equal(UIManager.DailyRewardHidden, daily.AnchoredPosition);
         game.RunFor(0.3f);
@@ -123,9 +123,8 @@ public class MenuPanelsTests
     public void The_help_dialog_stays_through_scene_changes_until_ok()
     {
         var game = new FrontendWorld().Open(SceneNames.Menu);
-        game.Press("HelpButton");
-        game.Press("HelpButton");
-        game.World.Step(FrontendWorld.Frame);
+        // a double click: the second press lands before the dialog is drawn over the button
+        game.Press("HelpButton", clicks: 2);
         Assert.Single(game.World.FindComponents<DMDialogueScript>());
 
         game.World.Scenes.LoadNow(SceneNames.LevelSelection);

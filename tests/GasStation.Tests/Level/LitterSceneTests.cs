@@ -110,6 +110,8 @@ public class LitterSceneTests
         Assert.False(BinTen(s));
         Assert.Equal(money + 6f, s.Dollar);
 
+        // the shift has run long enough for an advert
+        if (s.Ads.Showing is not null) s.CloseAd();
         s.Press(s.Button("pause button"), "pause");
         s.Press(s.Button("restart"), "restart");
         s.Step();

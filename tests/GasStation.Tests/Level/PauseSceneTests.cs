@@ -1,4 +1,5 @@
 using GasStation.Level;
+using GasStation.Tests.Input;
 using GasStation.Tests.Station;
 
 namespace GasStation.Tests.Level;
@@ -29,14 +30,10 @@ public class PauseSceneTests
     public void After_resume_the_game_runs_on_however_the_popup_was_called(string way)
     {
         var s = new StationWorld();
-        s.Press(s.Button("pause button"), "pause");
-        if (way == "double tap")
-        {
-            s.Run(0.5f);
-            s.Press(s.Button("pause button"), "pause again");
-        }
+        if (way == "double tap") PlayerHands.Click(s.World, s.Button("pause button"), "pause, twice at once", StationWorld.Frame, clicks: 2);
         else
         {
+            s.Press(s.Button("pause button"), "pause");
             // resumed within the two seconds: no freeze comes with the popup gone
             s.Run(1f);
             s.Press(s.Button("resume"), "resume");

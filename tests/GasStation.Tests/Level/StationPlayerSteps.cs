@@ -2,6 +2,7 @@ using System.Numerics;
 using GasStation.Level;
 using GasStation.Platform.Core;
 using GasStation.Platform.UI;
+using GasStation.Tests.Input;
 using GasStation.Tests.Station;
 
 namespace GasStation.Tests.Level;
@@ -42,11 +43,11 @@ static class StationPlayerSteps
         s.Step();
     }
 
-    public static void Press(this StationWorld s, UIButton button, string what)
-    {
-        Assert.True(button.Press(), $"{what} could not be pressed");
-        s.Step();
-    }
+    /// <summary>A click on the button where it is drawn, and the frame it is read in.</summary>
+    public static void Press(this StationWorld s, UIButton button, string what) =>
+        PlayerHands.Click(s.World, button, what, StationWorld.Frame);
+
+    public static void CloseAd(this StationWorld s) => PlayerHands.CloseAd(s.World, s.Ads, StationWorld.Frame);
 
     public static UIButton Button(this StationWorld s, string name) => s.Named(name).RequireComponent<UIButton>();
 
