@@ -4,6 +4,7 @@ using GasStation.Platform.Ads;
 using GasStation.Platform.Core;
 using GasStation.Platform.UI;
 using GasStation.Scenes;
+using GasStation.Tests.Input;
 using GasStation.Traffic;
 using Microsoft.Extensions.Time.Testing;
 
@@ -73,25 +74,24 @@ public sealed class StationWorld
     public UIButton Key(ShortcutKey shortcut) =>
         World.FindComponents<UIButton>().First(b => b.Shortcut == shortcut && b.IsActiveAndEnabled);
 
-    /// <summary>Types an amount on the open price keypad, one key per frame.</summary>
+    /// <summary>Types an amount on the open price keypad, one click per frame.</summary>
     public void Type(int amount)
     {
         foreach (var ch in amount.ToString(System.Globalization.CultureInfo.InvariantCulture))
         {
-            Assert.True(Key(ShortcutKeyNames.Digit(ch - '0')).Press(), $"key {ch} could not be pressed");
-            Step();
+            PlayerHands.Click(World, Key(ShortcutKeyNames.Digit(ch - '0')), $"key {ch}", Frame);
         }
     }
 
     /// <summary>Takes the nozzle, types the amount and confirms it.</summary>
     public void Serve(int amount)
     {
+        // an advert that came up meanwhile is closed first, as a player would
+        if (Ads.Showing is not null) PlayerHands.CloseAd(World, Ads, Frame);
         FaceNozzle();
-        Assert.True(GasButton.Press(), "the gas action button could not be pressed");
-        Step();
+        PlayerHands.Click(World, GasButton, "the gas action button", Frame);
         Type(amount);
-        Assert.True(Key(ShortcutKey.Enter).Press());
-        Step();
+        PlayerHands.Click(World, Key(ShortcutKey.Enter), "the calculator's enter", Frame);
     }
 
     /// <summary>Waits until a car stands at the pump and has said how much it wants.</summary>
