@@ -129,7 +129,12 @@ public sealed partial class gamemanager : Component
 
         var pumpCarReady = PumpCarStands(out var queued);
         // the amount being entered is the nozzle taken: the button is not lit to be taken again
-        if (gasactionbtn is not null) gasactionbtn.Interactable = queued is >= 1 and <= 3 && pumpCarReady && !AmountEntryOpen;
+        if (gasactionbtn is not null)
+        {
+            gasactionbtn.Interactable = queued is >= 1 and <= 3 && pumpCarReady && !AmountEntryOpen;
+            // the nozzle is in the car while it fills: a press then does nothing, so the button looks it
+            gasactionbtn.Dimmed = !GasActionWorks;
+        }
 
         LitterBonus();
 
@@ -157,8 +162,16 @@ public sealed partial class gamemanager : Component
         return caparent!.Transform.GetChild(0).Position.X == child0pos.Transform.Position.X;
     }
 
+    /// <summary>
+    /// Whether a press of the gas action button does something now: the tutorial's first press
+    /// always does; otherwise only while the nozzle hangs on the pump (not during a fill, nor the
+    /// frame it is paid).
+    /// </summary>
+    public bool GasActionWorks => World.Store.GetInt(Keys.ToturialCar) == 1 || World.Store.GetInt(Keys.Petrol) is not (2 or 3);
+
     public void gasactionbutton()
     {
+        if (!GasActionWorks) return;
         var store = World.Store;
         if (store.GetInt(Keys.ToturialCar) == 1)
         {
