@@ -187,9 +187,12 @@ public sealed partial class gamemanager : Component
     {
         var store = World.Store;
         if (store.GetInt(Keys.ToturialCar) != 2) return;
-        if (store.GetInt(Keys.Petrol) == 0) store.SetInt(Keys.Petrol, 1);
         store.SetInt(Keys.ToturialCar, 3);
         bulit_popup_T?.SetActive(false);
+        // a game resumed on this card may have no customer at the pump yet: the nozzle is then
+        // taken again with the gas button once one stands there, so no fill is made for nobody
+        if (!PumpCarStands(out var queued) || queued > 3) return;
+        if (store.GetInt(Keys.Petrol) == 0) store.SetInt(Keys.Petrol, 1);
         OpenPricePanel();
     }
 

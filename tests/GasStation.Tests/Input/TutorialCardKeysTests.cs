@@ -63,4 +63,24 @@ public class TutorialCardKeysTests
         p.Run(0.2f);
         Assert.True(p.World.FindComponent<gamemanager>()!.calculator_for_priceenter!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_game_resumed_on_the_card_before_any_car_makes_no_fill_for_nobody()
+    {
+        var p = new KeyboardPlayer(SceneNames.Station, w => w.Store.SetInt(GasStation.Keys.ToturialCar, 2), ads: false);
+        var manager = p.World.FindComponent<gamemanager>()!;
+        Assert.True(manager.bulit_popup_T!.ActiveInHierarchy, "the card is not up at the start");
+        Assert.Equal(0, p.World.FindComponent<gamemanager>()!.caparent!.Transform.ChildCount);
+
+        p.Press(InputKey.Enter);
+        p.Press(InputKey.Digit1, InputKey.Digit5, InputKey.Enter);
+        p.Run(5f);
+
+        Assert.False(manager.bulit_popup_T.ActiveInHierarchy);
+        Assert.Equal(3, p.World.Store.GetInt(GasStation.Keys.ToturialCar));
+        Assert.Equal(0, p.World.Store.GetInt(GasStation.Keys.Petrol));
+        Assert.Equal(100f, p.World.Store.GetFloat(GasStation.Keys.Gas));
+        // the nozzle is taken once a customer stands at the pump
+        Assert.True(manager.nozel_pick_button_machine_T!.ActiveInHierarchy, "no hint to take the nozzle");
+    }
 }
