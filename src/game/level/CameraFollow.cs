@@ -1,5 +1,6 @@
 using System.Numerics;
 using GasStation.Platform.Core;
+using GasStation.Platform.Navigation;
 using GasStation.Platform.Physics;
 using GasStation.Platform.Rendering;
 
@@ -10,7 +11,9 @@ namespace GasStation.Level;
 /// looking the way the view is turned. The arm is a ball the size of the lens swept from the
 /// attendant's head toward the wanted place: when a car, a pillar or the canopy is in the way it
 /// first swings higher, and only then comes in short of what it meets, so the lens never enters
-/// anything solid. What still stands between the lens and the attendant fades. While the attendant
+/// anything solid but a car: a car standing or driving right beside the attendant pulls the lens in
+/// no closer than where the attendant is still seen, and the car the lens is inside vanishes
+/// meanwhile. What still stands between the lens and the attendant fades. While the attendant
 /// walks and the player leaves the view alone, the view eases round behind it.
 /// The wheel zooms; the reset key puts the view back behind the attendant.
 /// </summary>
@@ -32,6 +35,8 @@ public sealed class CameraFollow : Component
     public float lensRadius = 0.3f;
     /// <summary>Closer than this to the attendant's head, the attendant is hidden.</summary>
     public float hideWithin = 1.3f;
+    /// <summary>A car in the arm's way pulls the lens no closer to the head than this, well clear of hideWithin.</summary>
+    public float nearestForCars = 2.2f;
     /// <summary>Degrees a second the view eases toward the attendant's heading while it walks.</summary>
     public float followSpeed = 70f;
     /// <summary>Seconds after a turn by hand before the view follows again.</summary>
@@ -43,6 +48,7 @@ public sealed class CameraFollow : Component
     readonly List<MeshRenderer> _body = [];
     readonly SightFade _fade = new();
     static readonly Func<Collider, bool> PassesThrough = c => c.IsReach || c.SceneObject.CompareTag(Tags.Player);
+    static readonly Func<Collider, bool> PassesThroughCars = c => PassesThrough(c) || DrivesAbout(c);
     Vector3 _lastTargetPosition;
     float _raise;
     float _reach = -1f;
@@ -140,11 +146,25 @@ public sealed class CameraFollow : Component
         return (bestRaise, bestReach);
     }
 
-    /// <summary>How far the lens can go along the arm before it meets something solid.</summary>
+    /// <summary>How far the lens can go along the arm before it meets something solid; a car pulls it in no closer than nearestForCars.</summary>
     float ClearReach(Vector3 pivot, Vector3 direction, float length)
     {
+        var reach = Sweep(pivot, direction, length, PassesThrough, out var met);
+        if (reach >= nearestForCars || met is null || !DrivesAbout(met)) return reach;
+        // a car beside the attendant would put the lens in its head: stop short of what stands still instead
+        var still = Sweep(pivot, direction, length, PassesThroughCars, out _);
+        return MathF.Max(reach, MathF.Min(nearestForCars, still));
+    }
+
+    float Sweep(Vector3 pivot, Vector3 direction, float length, Func<Collider, bool> passesThrough, out Collider? met)
+    {
         // reach colliders (litter, the nozzle) and the attendant itself do not push the camera in
-        if (!World.Physics.SphereCast(pivot, direction, lensRadius, length, out var hit, PassesThrough)) return length;
+        met = null;
+        if (!World.Physics.SphereCast(pivot, direction, lensRadius, length, out var hit, passesThrough)) return length;
+        met = hit.Collider;
         return MathF.Max(0.2f, hit.Distance - margin);
     }
+
+    /// <summary>A car (what finds its own way about the forecourt), as against the pump, the canopy and the shop.</summary>
+    static bool DrivesAbout(Collider c) => c.SceneObject.GetComponent<NavAgent>() is not null;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GasStation.Level;
 using GasStation.Platform.Core;
+using GasStation.Platform.Navigation;
 using GasStation.Platform.Physics;
 using GasStation.Platform.Rendering;
 using GasStation.Scenes.Station;
@@ -10,7 +11,8 @@ namespace GasStation.Tests.Level;
 
 /// <summary>
 /// The following camera walked round what stands on the forecourt, the view turned every way:
-/// the lens is never inside anything solid, and no model it is inside is drawn.
+/// the lens is never inside anything solid but a car, and no model it is inside is drawn. A car
+/// beside the attendant never pulls the lens so close that the attendant is hidden.
 /// </summary>
 public class CameraClearTests
 {
@@ -88,11 +90,59 @@ public class CameraClearTests
         Assert.All(s.World.FindComponents<MeshRenderer>().Where(m => !IsAttendant(s, m)), m => Assert.True(m.Opacity > 0.95f, $"{m.SceneObject.Name} did not come back ({m.Opacity})"));
     }
 
-    static string? SolidAt(World world, Vector3 at)
+    // the first shift with the draws of seed 4: a hatch comes to the pump first and a van queues behind it;
+    // once the hatch is paid the van moves up beside the attendant, and the view turns to the order pad
+    public static TheoryData<string, float, float, float> BesideTheVan() => new()
+    {
+        { "at the island's end, beside the car at the pump", 2f, -1.7f, AttendantMover.DefaultPitch },
+        { "at the island's middle, beside the car at the pump", 0f, -1.7f, AttendantMover.DefaultPitch },
+        { "at the lane's edge, where the van drives past to the pump", -3f, -2.2f, AttendantMover.DefaultPitch },
+        // a level view puts the lens in the van's body
+        { "at the island's end, the view tipped level", 2f, -1.7f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(BesideTheVan))]
+    public void A_van_beside_the_attendant_never_pulls_the_lens_in_so_far_that_the_attendant_is_hidden(string where, float x, float z, float pitch)
+    {
+        var s = new StationWorld(seed: 4, beforeLoad: w => w.Store.SetInt(Keys.ToturialCar, 4));
+        var mover = s.Mover();
+        var camera = s.World.FindWithTag(Tags.MainCamera)!;
+        var follow = camera.GetComponent<CameraFollow>()!;
+        s.WaitForPumpCar();
+        Assert.True(s.Queued == 2 && s.Car(1).SceneObject.Name == "van", "the first shift no longer queues a van behind the first car");
+        s.Serve(s.AskedAmount());
+        // the attendant steps off the island toward the lane while the car fills
+        s.Player.Transform.Position = new Vector3(x, 0f, z);
+        mover.yaw = 180f;
+        mover.viewYaw = -90f;
+        mover.pitch = pitch;
+        s.Step();
+        Assert.True(s.RunUntil(() => s.Tutorial() == 5, 40f), "the fill was never paid");
+
+        var body = s.Player.GetComponentsInChildren<MeshRenderer>();
+        var turned = false;
+        for (var frame = 0; frame < 7 * 60; frame++)
+        {
+            s.Step();
+            turned |= s.Tutorial() == 6 && s.World.FindComponent<TurnToPointer>()!.Turning;
+            var lens = camera.Transform.Position;
+            var head = s.Player.Transform.Position + new Vector3(0f, follow.height, 0f);
+            var what = $"{where}, {frame} frames after the payment: lens at {lens}, {Vector3.Distance(lens, head):F2} from the head";
+            Assert.True(body.All(m => m.Enabled), $"the attendant is hidden {what}");
+            Assert.True(Vector3.Distance(lens, head) >= follow.hideWithin, $"the lens is up against the attendant {what}");
+            if (SolidAt(s.World, lens, exceptCars: true) is { } solid) Assert.Fail($"the lens is inside the collider {solid} {what}");
+            if (DrawnAt(s, lens) is { } model) Assert.Fail($"the lens is inside the drawn model {model} {what}");
+        }
+        Assert.True(turned, "the view never turned to the order pad");
+    }
+
+    static string? SolidAt(World world, Vector3 at, bool exceptCars = false)
     {
         foreach (var c in world.FindComponents<BoxCollider>())
         {
             if (c.IsTrigger || c.IsReach || !c.IsActiveAndEnabled || c.SceneObject.CompareTag(Tags.Player)) continue;
+            if (exceptCars && c.SceneObject.GetComponent<NavAgent>() is not null) continue;
             var (min, max) = c.Bounds;
             if (Vector3.Distance(Vector3.Clamp(at, min, max), at) < Lens) return c.SceneObject.Name;
         }
