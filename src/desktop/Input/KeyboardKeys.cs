@@ -29,6 +29,7 @@ public static class KeyboardKeys
         {
             [KeyboardKey.W] = InputKey.W, [KeyboardKey.A] = InputKey.A, [KeyboardKey.S] = InputKey.S, [KeyboardKey.D] = InputKey.D,
             [KeyboardKey.E] = InputKey.E, [KeyboardKey.B] = InputKey.B, [KeyboardKey.R] = InputKey.R,
+            [KeyboardKey.P] = InputKey.P, [KeyboardKey.L] = InputKey.L,
             [KeyboardKey.Enter] = InputKey.Enter, [KeyboardKey.KpEnter] = InputKey.KeypadEnter,
             [KeyboardKey.Backspace] = InputKey.Backspace, [KeyboardKey.Delete] = InputKey.Delete,
             [KeyboardKey.Escape] = InputKey.Escape, [KeyboardKey.Tab] = InputKey.Tab, [KeyboardKey.Space] = InputKey.Space,

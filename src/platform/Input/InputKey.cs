@@ -17,6 +17,8 @@ public enum InputKey
     F1, F11,
     // gamepad buttons, named by where they sit (A bottom, B right, X left, Y top)
     PadA, PadB, PadX, PadY, PadStart, PadSelect, PadUp, PadDown, PadLeft, PadRight, PadRightThumb,
+    // the amount entry's choice: by price or by litres
+    P, L,
 }
 
 public static class InputKeys

@@ -42,6 +42,8 @@ public static class KeyMeaning
         InputKey.Backspace => ShortcutKey.Backspace,
         InputKey.Delete => ShortcutKey.Delete,
         InputKey.Escape => ShortcutKey.Escape,
+        InputKey.P => ShortcutKey.P,
+        InputKey.L => ShortcutKey.L,
         _ when key.IsDigit(out var d) => ShortcutKeyNames.Digit(d),
         _ => null,
     };
@@ -56,6 +58,8 @@ public static class KeyMeaning
         ShortcutKey.Backspace => InputKey.Backspace,
         ShortcutKey.Delete => InputKey.Delete,
         ShortcutKey.Escape => InputKey.Escape,
+        ShortcutKey.P => InputKey.P,
+        ShortcutKey.L => InputKey.L,
         _ => InputKeys.Digit(shortcut - ShortcutKey.Digit0),
     };
 }

@@ -20,6 +20,8 @@ public enum ShortcutKey
     Digit7,
     Digit8,
     Digit9,
+    P,
+    L,
 }
 
 public static class ShortcutKeyNames

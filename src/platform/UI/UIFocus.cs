@@ -8,8 +8,8 @@ public enum FocusDirection { Up, Down, Left, Right }
 /// <summary>
 /// The keyboard and gamepad side of the UI: one focused control, within what input reaches (the
 /// frontmost open modal layer, else the whole screen). When a layer comes to the front its main
-/// action is focused, and the layer below gets back the control it had. Arrows move to the
-/// nearest control that way on screen, Tab through the controls in reading order; Submit
+/// action is focused, and a layer that was only covered gets back the control it had. Arrows move
+/// to the nearest control that way on screen, Tab through the controls in reading order; Submit
 /// presses the focused control and Back the front layer's back button.
 /// </summary>
 public sealed class UIFocus
@@ -47,7 +47,8 @@ public sealed class UIFocus
         Collect(canvases);
         if (front != Layer)
         {
-            if (Layer is not null && Focused is not null && _chosen) _remembered[Layer] = Focused;
+            // only a layer still open under the new one gets its control back; one that closed opens afresh on its main action
+            if (Layer is not null && Focused is not null && _chosen && Layer.IsOpen) _remembered[Layer] = Focused;
             Layer = front;
             _restored = front is not null && _remembered.Remove(front, out var kept) ? kept : null;
             _chosen = false;

@@ -100,6 +100,45 @@ public class FocusTests
         Assert.Equal("wide", Focused);
     }
 
+    /// <summary>A modal panel over the screen, drawn in front of it, with its buttons; closed.</summary>
+    SceneObject Panel(string name, params string[] buttons)
+    {
+        var panel = _world.Create(name, _screen);
+        panel.AddComponent(new UIRect { Anchor = Vector2.Zero, Pivot = Vector2.Zero, AnchoredPosition = new Vector2(300, -300), Size = new Vector2(500, 200) });
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var o = _world.Create(buttons[i], panel);
+            o.AddComponent(new UIRect { Anchor = Vector2.Zero, Pivot = Vector2.Zero, AnchoredPosition = new Vector2(20 + 240 * i, -20), Size = new Vector2(200, 80) });
+            _b[buttons[i]] = o.AddComponent<UIButton>();
+        }
+        panel.AddComponent(new UILayer { FirstSelected = _b[buttons[0]] });
+        panel.SetActive(false);
+        return panel;
+    }
+
+    [Theory]
+    [InlineData(true, "no")]
+    [InlineData(false, "yes")]
+    public void A_panel_only_covered_gets_its_control_back_and_one_closed_opens_again_on_its_main_action(bool covered, string then)
+    {
+        var choice = Panel("choice", "yes", "no");
+        var cover = Panel("cover", "ok");
+        choice.SetActive(true);
+        Update();
+        _focus.Move(FocusDirection.Right);
+        Assert.Equal("no", Focused);
+
+        if (covered) cover.SetActive(true);
+        else choice.SetActive(false);
+        Update();
+        Assert.Equal(covered ? "ok" : "wide", Focused);
+        if (covered) cover.SetActive(false);
+        else choice.SetActive(true);
+        Update();
+
+        Assert.Equal(then, Focused);
+    }
+
     [Fact]
     public void A_slider_takes_the_arrows_along_it()
     {

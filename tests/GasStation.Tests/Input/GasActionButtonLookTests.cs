@@ -1,6 +1,4 @@
-using System.Numerics;
 using GasStation.Common;
-using GasStation.Level;
 using GasStation.Platform.Input;
 using GasStation.Platform.UI;
 
@@ -11,22 +9,6 @@ public class GasActionButtonLookTests
 {
     static int Petrol(KeyboardPlayer p) => p.World.Store.GetInt(GasStation.Keys.Petrol);
     static bool CalculatorUp(KeyboardPlayer p) => p.World.Find("petrolprice")!.ActiveSelf;
-
-    /// <summary>A returning player facing the nozzle with a car at the pump that has said its amount; the amount.</summary>
-    static (KeyboardPlayer Player, UIButton Gas, int Asked) AtThePump()
-    {
-        var p = new KeyboardPlayer(SceneNames.Station, w => w.Store.SetInt(GasStation.Keys.ToturialCar, 10), ads: false);
-        var nozzle = p.World.FindWithTag(Tags.Nozel)!.Transform.Position;
-        var attendant = p.World.FindWithTag(Tags.Player)!;
-        attendant.Transform.Position = new Vector3(nozzle.X, 0f, nozzle.Z - 2.2f);
-        attendant.GetComponent<AttendantMover>()!.yaw = 0f;
-        var gas = p.World.FindComponent<gamemanager>()!.gasactionbtn!;
-        var asked = p.World.Find("spwan_text")!.RequireComponent<UIText>();
-        var amount = 0;
-        for (var t = 0f; t < 60f && !(gas.IsPressable && NumberText.TryInt(asked.Text, out amount)); t += 1f / 60f) p.Run(1f / 60f);
-        Assert.True(amount > 0, "no car reached the pump and said its amount");
-        return (p, gas, amount);
-    }
 
     static void PressGas(KeyboardPlayer p, UIButton gas, string how)
     {
@@ -40,7 +22,7 @@ public class GasActionButtonLookTests
     [InlineData("click")]
     public void During_a_fill_the_button_is_washed_out_and_lit_again_once_the_nozzle_is_back(string how)
     {
-        var (p, gas, asked) = AtThePump();
+        var (p, gas, asked) = PumpPlayer.AtThePump();
         Assert.True(gas.LooksUsable);
         PressGas(p, gas, how);
         Assert.True(CalculatorUp(p));

@@ -18,6 +18,8 @@ public class KeyCaptionTests
         ["F1"] = ShortcutKey.F1,
         ["E"] = ShortcutKey.E,
         ["B"] = ShortcutKey.B,
+        ["P"] = ShortcutKey.P,
+        ["L"] = ShortcutKey.L,
     };
 
     /// <summary>A key reaches a button as its shortcut, or, for Escape, as the back button of the panel it sits in.</summary>

@@ -10,7 +10,8 @@ namespace GasStation.Scenes.Station;
 /// The amount entry: the price panel with its keypad (digits, clear, back, erase, enter), the
 /// choice popup between price and litres, and the litre panel. The keys also open and close panels
 /// here, and erase the last digit; the panel components only do what their keys mean. On the
-/// keyboard: digits, Backspace erases, Delete clears, Escape leaves, Enter confirms.
+/// keyboard: digits, Backspace erases, Delete clears, Escape leaves, Enter confirms; P and L
+/// choose price or litres on the popup.
 /// </summary>
 public static class StationPriceEntry
 {
@@ -101,19 +102,24 @@ public static class StationPriceEntry
             Name = "title", Anchor = UiAnchor.Top, At = new(0f, -18f), Size = new(380f, 40f), Text = "ENTER BY", FontSize = 30f, Color = Palette.Gold, Bold = true,
         });
         var choice = popup.AddComponent(new litterandpricronadnoff { pricecanvas = ctx.PricePanel, pricepoup = popup });
-        inPopup.Button(new()
+        var price = inPopup.Button(new()
         {
-            Name = "price", Anchor = UiAnchor.BottomLeft, At = new(24f, 28f), Size = new(170f, 90f), Text = "PRICE", Color = Palette.Play, OnClick = choice.price,
+            Name = "price", Anchor = UiAnchor.BottomLeft, At = new(24f, 28f), Size = new(170f, 90f), Text = "PRICE", Color = Palette.Play,
+            Shortcut = ShortcutKey.P, KeyCaption = "P", OnClick = choice.price,
         });
         inPopup.Button(new()
         {
             Name = "litres", Anchor = UiAnchor.BottomRight, At = new(-24f, 28f), Size = new(170f, 90f), Text = "LITRES", Color = Palette.Blue,
+            Shortcut = ShortcutKey.L, KeyCaption = "L",
             OnClick = () =>
             {
                 popup.SetActive(false);
                 ctx.LitrePanel.SetActive(true);
             },
         });
+        // a choice in front of the level: the keys start on PRICE and stay on the two choices; with
+        // nothing to go back to, Escape pauses as everywhere in the level
+        popup.AddComponent(new UILayer { FirstSelected = price, BackGoesThrough = true });
         popup.SetActive(false);
         ctx.EntryChoicePopup = popup;
     }

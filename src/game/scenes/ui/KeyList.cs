@@ -20,7 +20,7 @@ public static class KeyList
         ("mouse wheel", "", "view nearer or farther"),
         ("R", "right stick in", "view back behind the attendant"),
         ("E", "A", "take the nozzle you face"),
-        ("0-9, Enter", "", "type the amount, confirm"),
+        ("P, L, 0-9, Enter", "", "price or litres, type the amount, confirm"),
         ("Backspace, Delete", "", "erase a digit; clear the amount"),
         ("B", "X", "bin out or away; face litter to bin it"),
         ("Escape", "B, Start", "pause, resume, back; leave the calculator"),
