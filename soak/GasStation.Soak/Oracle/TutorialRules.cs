@@ -40,6 +40,7 @@ public sealed class TutorialRules(Sight sight) : RuleFamily(sight)
     bool _ranThroughout;
     readonly Dictionary<string, SceneObject?> _hints = [];
     bool _adUpBefore;
+    int _stepAtLevelStart = -1;
 
     public override string Name => "tutorial";
 
@@ -61,6 +62,7 @@ public sealed class TutorialRules(Sight sight) : RuleFamily(sight)
         if (!See.InLevel || See.NewScene || before < 0)
         {
             _hints.Clear();
+            _stepAtLevelStart = step;
             _stepSince = See.Time;
             _orderPopupWasUp = false;
             _controllerRan = false;
@@ -92,7 +94,7 @@ public sealed class TutorialRules(Sight sight) : RuleFamily(sight)
         if (Unmoved(step, orderPopupCame) is { } stuck) return $"\"toturial_car\" stayed {step} though {stuck}";
         if (step == 9 && _ranThroughout && See.Time - _stepSince > 10 + 1)
             return string.Create(CultureInfo.InvariantCulture, $"\"toturial_car\" stayed 9 for {See.Time - _stepSince:0.0} s, not 10 s");
-        return ranBoth ? Hints(step) : null;
+        return ranBoth ? Hints(step, orderPopupUp, orderPopupCame) : null;
     }
 
     /// <summary>Null when the move from step had its cause in this frame, else what was missing.</summary>
@@ -129,13 +131,22 @@ public sealed class TutorialRules(Sight sight) : RuleFamily(sight)
     /// <summary>
     /// The step's own hints are up and the last step's are gone. Within steps 3, 4, 6 and 9 a hint
     /// also follows what the player has done (the calculator open, a fill running, the pad reached,
-    /// the bin out), so there only hints left over from an earlier step count.
+    /// the bin out), so there only hints left over from an earlier step count. A level begun in
+    /// step 5 has a customer to serve before its praise; step 7's hint points at the order popup,
+    /// so it shows exactly while the popup stands (a frame after it came up).
     /// </summary>
-    string? Hints(int step)
+    string? Hints(int step, bool orderPopupUp, bool orderPopupCame)
     {
         foreach (var name in StepZero)
             if (Hint(name) is { } h && h.ActiveSelf != (step == 0))
                 return $"in step {step} the step-0 hint {name} is {(h.ActiveSelf ? "shown" : "hidden")}";
+        if (step == 7 && !orderPopupUp)
+        {
+            foreach (var name in Shows[7])
+                if (Hint(name) is { ActiveSelf: true }) return $"in step 7 its hint {name} is shown with no order popup up";
+            return null;
+        }
+        if ((step == 5 && _stepAtLevelStart == 5) || orderPopupCame) return null;
         if (step is not (3 or 4 or 6 or 9))
             foreach (var name in Shows[step])
                 if (Hint(name) is { ActiveSelf: false }) return $"in step {step} its hint {name} is hidden";

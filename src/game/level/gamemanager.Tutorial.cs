@@ -72,6 +72,7 @@ public sealed partial class gamemanager
         var step = store.GetInt(Keys.ToturialCar);
         var calculatorOpen = AmountEntryOpen;
         var binOpen = dustbin?.ActiveSelf == true;
+        var filling = store.GetInt(Keys.Petrol) is 2 or 3;
         switch (step)
         {
             // a refused amount or Escape closes the calculator: the nozzle is to be taken again
@@ -81,10 +82,22 @@ public sealed partial class gamemanager
                 break;
             // back in a step-4 level with no fill running, the fill is to be started again
             case 4:
-                var filling = store.GetInt(Keys.Petrol) is 2 or 3;
-                SetActive(filling, arrow_on_fillbar_scucess_T, arrow_for_fillbar);
-                SetActive(!filling && calculatorOpen, calculator_hand_t, enter_amount_calculator_T);
-                SetActive(!filling && !calculatorOpen, nozel_pick_button_machine_T, hand_pp1_gas_Action_btn);
+                ShowServingHints(filling, calculatorOpen);
+                break;
+            // back in a step-5 level the praise was for a payment of an earlier game: the next
+            // customer served moves the tutorial on, so that is what the hints lead to
+            case 5 when _tutorialStepAtStart == 5:
+                _servedInStepFive |= filling;
+                var praised = _servedInStepFive && !filling;
+                congratulation_scucess_T?.SetActive(praised);
+                ShowServingHints(filling, calculatorOpen, served: praised);
+                break;
+            // the order popup is what its hint points at; back in a step-7 level without it,
+            // the footsteps lead to the pad that brings it up
+            case 7:
+                var popupUp = OrderZone?.second_popup is { ActiveInHierarchy: true };
+                SetActive(popupUp, click_ok_button_T, click_ok_button_hand_T);
+                SetActive(!popupUp && store.GetInt(Keys.TrigerBool) == 0, gas_order_footstep_T, hand_gas_order_footstep_T);
                 break;
             // the footsteps are done once the order pad has been reached
             case 6 when store.GetInt(Keys.TrigerBool) != 0:
@@ -101,6 +114,30 @@ public sealed partial class gamemanager
                 SetActive(!binOpen, dustbin_onoff_T, dustbin_btn_hand);
                 break;
         }
+    }
+
+    int _tutorialStepAtStart;
+    bool _servedInStepFive;
+    Supply.triigerbox? _orderZone;
+    bool _orderZoneLooked;
+
+    Supply.triigerbox? OrderZone
+    {
+        get
+        {
+            if (!_orderZoneLooked) _orderZone = World.FindComponent<Supply.triigerbox>();
+            _orderZoneLooked = true;
+            return _orderZone;
+        }
+    }
+
+    /// <summary>A customer to serve: the fill bar while it runs, else the calculator or the nozzle.</summary>
+    void ShowServingHints(bool filling, bool calculatorOpen, bool served = false)
+    {
+        var toServe = !filling && !served;
+        SetActive(filling, arrow_on_fillbar_scucess_T, arrow_for_fillbar);
+        SetActive(toServe && calculatorOpen, calculator_hand_t, enter_amount_calculator_T);
+        SetActive(toServe && !calculatorOpen, nozel_pick_button_machine_T, hand_pp1_gas_Action_btn);
     }
 
     /// <summary>True when the step is this value; the step-0 hints go off for every later step.</summary>

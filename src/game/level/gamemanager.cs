@@ -89,6 +89,7 @@ public sealed partial class gamemanager : Component
         if (!store.HasKey(Keys.Gas)) store.SetFloat(Keys.Gas, 100f);
         if (!store.HasKey(Keys.Dollar)) store.SetFloat(Keys.Dollar, 150f);
         if (!store.HasKey(Keys.ToturialCar)) store.SetInt(Keys.ToturialCar, 0);
+        _tutorialStepAtStart = store.GetInt(Keys.ToturialCar);
         store.SetInt(Keys.TenItemPopup, 0);
         store.SetInt(Keys.Petrol, 0);
         World.TimeScale = 1f;

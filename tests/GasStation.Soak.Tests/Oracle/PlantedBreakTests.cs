@@ -103,6 +103,8 @@ public sealed class PlantedBreakTests
         { "tutorial", "jumped", Once((w, s) => s.View.TutorialStep == 1, (w, _) => w.Store.SetInt(Keys.ToturialCar, 3)) },
  { "tutorial", "outside 0..10", Once((w, s) => s.Frame == 300, (w, _) => w.Store.SetInt(Keys.ToturialCar, 11)) },
         { "tutorial", "went back", Once((w, s) => s.View.TutorialStep == 6, (w, _) => w.Store.SetInt(Keys.ToturialCar, 4)) },
+        // the order step's hint left up with its popup gone
+        { "tutorial", "shown with no order popup up", OrderHintLeftUp() },
         { "tutorial", "advert came up in step", Once((w, s) => s.View.TutorialStep < 10 && w.Ads.IsInterstitialAvailable(AdPlacement.Default),
             (w, _) => w.Ads.ShowInterstitial(AdPlacement.Default)) },
         // offers and buttons
@@ -146,6 +148,19 @@ public sealed class PlantedBreakTests
             before = shown;
             return stood && shown.Length == 2 && s.View.Petrol == 1 && s.View.PriceEntryOpen && int.TryParse(s.View.AskedText, out _);
         }, (w, s) => s.View.Digit(5)!.Invoke());
+    }
+
+    /// <summary>A frame into the order step, its popup goes and its hint stays.</summary>
+    static Plant OrderHintLeftUp()
+    {
+        var framesInStep = 0;
+        return (w, s) =>
+        {
+            framesInStep = s.View.TutorialStep == 7 ? framesInStep + 1 : 0;
+            if (framesInStep < 2) return;
+            s.View.OrderZone!.second_popup!.SetActive(false);
+            w.Find("click_ok_button_T")!.SetActive(true);
+        };
     }
 
     static void AddLitter(World w)

@@ -47,6 +47,48 @@ public class TutorialHintsFollowStateTests
     }
 
     [Fact]
+    public void Back_in_the_order_step_without_its_popup_the_footsteps_lead_to_the_pad_and_the_popup_brings_its_hint()
+    {
+        var s = AtStep(7);
+        s.Step();
+        Assert.False(Shown(s, "click_ok_button_T"), "Press ORDER shows with no order popup up");
+        Assert.False(Shown(s, "click_ok_button_hand_T"));
+        Assert.True(Shown(s, "gas_order_footstep_T"));
+        Assert.True(Shown(s, "hand_gas_order_footstep_T"));
+
+        s.WalkTo(StationSupply.OrderZone);
+        Assert.False(Shown(s, "gas_order_footstep_T"));
+        Assert.True(s.RunUntil(() => s.Named("second_popup").ActiveSelf, 15f), "the order popup never came");
+        s.Step();
+        Assert.True(Shown(s, "click_ok_button_T"));
+        Assert.True(Shown(s, "click_ok_button_hand_T"));
+        Assert.Equal(7, s.Tutorial());
+    }
+
+    [Fact]
+    public void Back_in_the_praise_step_the_next_customer_is_to_be_served_and_that_payment_is_praised()
+    {
+        var s = AtStep(5);
+        s.Step();
+        Assert.False(Shown(s, "congratulation_scucess_T"), "praise for a payment of an earlier game");
+        Assert.True(Shown(s, "nozel_pick_button_machine_T"));
+
+        s.WaitForPumpCar();
+        s.Serve(s.AskedAmount());
+        Assert.False(Shown(s, "nozel_pick_button_machine_T"));
+        Assert.True(s.RunUntil(() => s.Petrol == 2, 5f), "the fill never started");
+        Assert.True(s.RunUntil(() => s.Petrol == 0, 40f), "the fill never ended");
+        s.Step();
+        Assert.True(Shown(s, "congratulation_scucess_T"));
+        Assert.False(Shown(s, "nozel_pick_button_machine_T"), "the nozzle hint right after the payment");
+        Assert.True(s.RunUntil(() => s.Tutorial() == 6, 4f), "the tutorial did not move on after the payment");
+        s.Step();
+        Assert.False(Shown(s, "congratulation_scucess_T"));
+        Assert.False(Shown(s, "nozel_pick_button_machine_T"));
+        Assert.True(Shown(s, "gas_order_footstep_T"));
+    }
+
+    [Fact]
     public void A_bin_already_open_in_the_dustbin_step_leaves_nothing_to_open_and_the_litter_step_begins()
     {
         var s = AtStep(7);
