@@ -62,7 +62,7 @@ public sealed partial class gamemanager
         // a first game is guided step by step: its first minutes are the tutorial's, an ad waits for its end
         if (FirstGame.UnderWay(store)) return true;
         // nor does it hide the note that says the tutorial is over
-        if (TutorialNote?.Showing == true) return true;
+        if (tutorialNote?.Showing == true) return true;
         // amount entry, fill and payment
         if (store.GetInt(Keys.Petrol) != 0) return true;
         if (AmountEntryOpen) return true;
@@ -83,18 +83,8 @@ public sealed partial class gamemanager
     public const float NearNozzleMetres = 3.5f;
 
     SceneObject? _nozzle;
-    TutorialCompleteToast? _tutorialNote;
-    bool _tutorialNoteLooked;
-
-    TutorialCompleteToast? TutorialNote
-    {
-        get
-        {
-            if (!_tutorialNoteLooked) _tutorialNote = World.FindComponent<TutorialCompleteToast>();
-            _tutorialNoteLooked = true;
-            return _tutorialNote;
-        }
-    }
+    /// <summary>The note that says the tutorial is over.</summary>
+    public TutorialCompleteToast? tutorialNote;
 
     bool NearNozzle()
     {

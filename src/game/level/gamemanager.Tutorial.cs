@@ -95,7 +95,7 @@ public sealed partial class gamemanager
             // the order popup is what its hint points at; back in a step-7 level without it,
             // the footsteps lead to the pad that brings it up
             case 7:
-                var popupUp = OrderZone?.second_popup is { ActiveInHierarchy: true };
+                var popupUp = orderPopup is { ActiveInHierarchy: true };
                 SetActive(popupUp, click_ok_button_T, click_ok_button_hand_T);
                 SetActive(!popupUp && store.GetInt(Keys.TrigerBool) == 0, gas_order_footstep_T, hand_gas_order_footstep_T);
                 break;
@@ -118,18 +118,8 @@ public sealed partial class gamemanager
 
     int _tutorialStepAtStart;
     bool _servedInStepFive;
-    Supply.triigerbox? _orderZone;
-    bool _orderZoneLooked;
-
-    Supply.triigerbox? OrderZone
-    {
-        get
-        {
-            if (!_orderZoneLooked) _orderZone = World.FindComponent<Supply.triigerbox>();
-            _orderZoneLooked = true;
-            return _orderZone;
-        }
-    }
+    /// <summary>The tanker's order popup, which the order step's hint points at.</summary>
+    public SceneObject? orderPopup;
 
     /// <summary>A customer to serve: the fill bar while it runs, else the calculator or the nozzle.</summary>
     void ShowServingHints(bool filling, bool calculatorOpen, bool served = false)

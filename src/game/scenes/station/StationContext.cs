@@ -58,6 +58,8 @@ public sealed class StationContext(World world)
     public UIText PriceDisplay { get; set; } = null!;
     public UIText AskedAmount { get; set; } = null!;
     public SceneObject EntryChoicePopup { get; set; } = null!;
+    public SceneObject OrderPopup { get; set; } = null!;
+    public TutorialCompleteToast TutorialNote { get; set; } = null!;
     public SceneObject LitrePanel { get; set; } = null!;
 
     // the receipt

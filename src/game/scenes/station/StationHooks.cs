@@ -89,7 +89,7 @@ public static class StationHooks
         // a note, not a popup: nothing to press, it goes by itself
         var toast = hints.Panel(new() { Name = "tutorial complete", Anchor = UiAnchor.Top, At = new(0f, -100f), Size = new(420f, 56f), Color = Palette.Play, Corner = 28f }).SceneObject;
         toast.AddComponent(new UIText { Text = "Tutorial complete", FontSize = 30f, Color = Palette.Ink, Bold = true });
-        hints.Parent.AddComponent(new TutorialCompleteToast { toast = toast });
+        ctx.TutorialNote = hints.Parent.AddComponent(new TutorialCompleteToast { toast = toast });
     }
 
     static SceneObject WorldPointer(World w, string name, Vector3 over, string text, Canvas hints)

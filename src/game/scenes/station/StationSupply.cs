@@ -36,6 +36,7 @@ public static class StationSupply
         var marker = BuildMarker(w);
         var offer = BuildOfferPopup(ctx);
         var (order, orderButton, cancelButton) = BuildOrderPopup(ctx);
+        ctx.OrderPopup = order;
         var cutscene = BuildOrderCutscene(w);
 
         var spawn = w.Create("tankerspwnpos");

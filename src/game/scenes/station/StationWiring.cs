@@ -30,6 +30,8 @@ public static class StationWiring
         gm.des_txt = ctx.DestinationHint;
         gm.picksound = ctx.Dustbin.GetComponent<Platform.Audio.AudioSource>();
         gm.ten_item_popup_p = ctx.TenItemPopup;
+        gm.orderPopup = ctx.OrderPopup;
+        gm.tutorialNote = ctx.TutorialNote;
         SetTutorialFields(ctx);
 
         ctx.GasActionButton.AddListener(gm.gasactionbutton);
