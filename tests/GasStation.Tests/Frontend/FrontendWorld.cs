@@ -52,6 +52,8 @@ sealed class FrontendWorld
     /// <summary>A click on the named button where it is drawn now, its screen still sliding in or not.</summary>
     public void Click(string button, int clicks = 1) => PlayerHands.Click(World, Object(button).RequireComponent<UIButton>(), button, Frame, clicks);
 
+    public void Click(UIButton button) => PlayerHands.Click(World, button, button.SceneObject.Name, Frame);
+
     /// <summary>The full-screen ad closed as a player closes it.</summary>
     public void CloseAd() => PlayerHands.CloseAd(World, Ads, Frame);
 

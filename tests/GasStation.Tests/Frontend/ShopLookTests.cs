@@ -20,6 +20,15 @@ public class ShopLookTests
         return (game, outfits);
     }
 
+    /// <summary>The shop opened from the menu, its page slid in.</summary>
+    static (FrontendWorld Game, ItemManager Outfits) OpenShop(int coins)
+    {
+        var (game, outfits) = Shop(coins);
+        game.Press("ShopButton");
+        game.RunFor(0.6f);
+        return (game, outfits);
+    }
+
     static float CentreX(Component control)
     {
         var (min, size) = control.SceneObject.RequireComponent<UIRect>().ScreenRect;
@@ -32,11 +41,10 @@ public class ShopLookTests
     [Fact]
     public void An_item_bought_in_this_visit_keeps_its_price_tag_in_sight_beside_its_owned_badge()
     {
-        var (game, outfits) = Shop(250);
+        var (game, outfits) = OpenShop(250);
         var entry = outfits.Container!.Transform.GetChild(2).SceneObject;
-        Assert.True(entry.RequireComponent<UIButton>().Press());
-        Assert.True(outfits.BuyButton!.Press());
-        game.World.Step(FrontendWorld.Frame);
+        game.Click(entry.RequireComponent<UIButton>());
+        game.Click(outfits.BuyButton!);
 
         var tag = entry.RequireComponent<MyItem>().Product.PriceTag!;
         var badge = entry.FindChild(ShopPageStatus.BadgeName)!;
@@ -78,7 +86,7 @@ public class ShopLookTests
         Assert.InRange(close.Min.Y, 0f, 60f);
         Assert.True(close.Min.X + close.Size.X <= frame.X, "the close button runs off the window");
 
-        Assert.True(closeButton.Press());
+        game.Click(closeButton);
         game.RunFor(0.6f);
         Assert.False(Overlap(sheet.ScreenRect, shown), "the closed shop shows in the window");
     }
@@ -147,17 +155,15 @@ public class ShopLookTests
     [InlineData(100, false, "Buy for 100")]
     public void The_buy_button_looks_unusable_while_the_coins_fall_short_and_a_press_still_buys_nothing(int coins, bool dimmed, string caption)
     {
-        var (game, outfits) = Shop(coins);
-        Assert.True(outfits.Container!.Transform.GetChild(3).SceneObject.RequireComponent<UIButton>().Press());
-        game.World.Step(FrontendWorld.Frame);
+        var (game, outfits) = OpenShop(coins);
+        game.Click(outfits.Container!.Transform.GetChild(3).SceneObject.RequireComponent<UIButton>());
         var buy = outfits.BuyButton!;
         Assert.Equal(caption, buy.SceneObject.FindChild("Label")!.RequireComponent<UIText>().Text);
         Assert.Equal(dimmed, buy.Dimmed);
         Assert.Equal(!dimmed, buy.LooksUsable);
         // the shop's own rule is untouched: the button takes the press, which buys only with coins enough
-        Assert.True(buy.Press());
+        game.Click(buy);
         Assert.Equal(dimmed ? 0 : 1, game.Store.GetInt("Outfit2"));
-        game.World.Step(FrontendWorld.Frame);
         Assert.Equal(dimmed, buy.Dimmed);
     }
 }

@@ -128,9 +128,9 @@ public class ShopTests
         game.Press("ShopButton");
         game.RunFor(0.6f);
         var red = Category(game, ShopCatalog.Outfit).Container!.Transform.GetChild(1).SceneObject;
-        Assert.True(red.RequireComponent<UIButton>().Press());
+        game.Click(red.RequireComponent<UIButton>());
         game.Press("BuyButton");
-        Assert.True(red.RequireComponent<UIButton>().Press());
+        game.Click(red.RequireComponent<UIButton>());
 
         game.World.Scenes.LoadNow(SceneNames.Station);
         game.World.Step(FrontendWorld.Frame);

@@ -66,8 +66,8 @@ public class CalculatorKeysTests
         var (p, _) = AtTheCalculator();
         if (onTheLitrePanel)
         {
-            p.World.Find("litres tab")!.RequireComponent<UIButton>().Press();
-            p.World.Find("entry choice popup")!.FindChild("litres")!.RequireComponent<UIButton>().Press();
+            PlayerHands.Click(p.World, p.World.Find("litres tab")!.RequireComponent<UIButton>(), "the litres tab", 1f / 60f);
+            p.Shortcut(ShortcutKey.L);
             p.Press(Keys("4 2 Backspace", 0));
             Assert.Equal("4", p.World.Find("inputlitterpnltext")!.RequireComponent<UIText>().Text);
         }

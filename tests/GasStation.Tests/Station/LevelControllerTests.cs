@@ -2,6 +2,7 @@ using System.Numerics;
 using GasStation.Common;
 using GasStation.Level;
 using GasStation.Platform.UI;
+using GasStation.Tests.Level;
 
 namespace GasStation.Tests.Station;
 
@@ -75,7 +76,7 @@ public class LevelControllerTests
         var s = new StationWorld(tutorialDone: false);
         s.WaitForPumpCar();
         s.FaceNozzle();
-        Assert.True(s.GasButton.Press());
+        s.Press(s.GasButton, "the gas action button");
         Assert.Equal(1, s.Petrol);
         Assert.Equal(2, s.World.Store.GetInt(Keys.ToturialCar));
         Assert.False(s.PricePanel.SceneObject.ActiveSelf);
@@ -88,7 +89,7 @@ public class LevelControllerTests
 
         var asked = s.AskedAmount();
         s.Type(asked);
-        Assert.True(s.Key(ShortcutKey.Enter).Press());
+        s.Press(s.Key(ShortcutKey.Enter), "the calculator's enter");
         Assert.Equal(4, s.World.Store.GetInt(Keys.ToturialCar));
         Assert.True(s.RunUntil(() => s.Petrol == 3, asked + 5f));
         Assert.Equal(5, s.World.Store.GetInt(Keys.ToturialCar));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GasStation.Tests.Level;
 
 namespace GasStation.Tests.Station;
 
@@ -20,7 +21,7 @@ public class QueueTests
         Assert.True(ticking < pumpCar.timmer_value_random + 60f);
 
         s.FaceNozzle();
-        Assert.True(s.GasButton.Press());
+        s.Press(s.GasButton, "the gas action button");
         Assert.Equal(1, s.Petrol);
         var frozen = pumpCar.timmer;
         var behindBefore = behind.timmer;
